@@ -1,0 +1,8 @@
+namespace CribSheet.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

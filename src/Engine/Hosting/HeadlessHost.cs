@@ -1,0 +1,147 @@
+using System.Numerics;
+using CribSheet.Engine.Core;
+using CribSheet.Engine.UI;
+
+namespace CribSheet.Engine.Hosting;
+
+/// <summary>
+/// Runs the engine without a window: fixed 1/60 s frames on a simulated real clock, injected pointer input,
+/// its own data folder. Disposing destroys every object and deletes every file it wrote.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly bool _ownsDataFolder;
+    private Vector2 _pointer;
+    private bool _pointerDown;
+    private bool _backPressed;
+    private bool _disposed;
+
+    /// <summary>Starts from an empty world. Scene registrations are kept; pass a folder to reuse saved files.</summary>
+    public HeadlessHost(string? dataFolder = null, int screenWidth = Screen.DefaultWidth, int screenHeight = Screen.DefaultHeight)
+    {
+        FrameLoop.ResetWorld(keepSceneRegistrations: true);
+        _ownsDataFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "cribsheet-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        Application.OverrideDataPath(DataFolder);
+        Screen.SetSize(screenWidth, screenHeight);
+    }
+
+    public string DataFolder { get; }
+
+    /// <summary>Frames stepped so far.</summary>
+    public int Frames { get; private set; }
+
+    public Vector2 PointerPosition => _pointer;
+
+    /// <summary>Steps the given number of frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            FrameLoop.Step(FrameTime, new InputSnapshot(_pointer, _pointerDown, 0f, _backPressed));
+            _backPressed = false;
+            Frames++;
+        }
+    }
+
+    /// <summary>Steps frames until the given real seconds have passed.</summary>
+    public void RunFor(float realSeconds) => Step((int)MathF.Ceiling((realSeconds / FrameTime) - 1e-4f));
+
+    /// <summary>Steps until the condition holds, at most maxFrames; true when it held.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    public void MovePointer(Vector2 screenPoint) => _pointer = screenPoint;
+
+    public void PointerDown(Vector2 screenPoint)
+    {
+        _pointer = screenPoint;
+        _pointerDown = true;
+    }
+
+    public void PointerUp() => _pointerDown = false;
+
+    /// <summary>Presses at the point for one frame and releases on the next.</summary>
+    public void ClickAt(Vector2 screenPoint)
+    {
+        PointerDown(screenPoint);
+        Step();
+        PointerUp();
+        Step();
+    }
+
+    /// <summary>Clicks the centre of a UI element, as a player would (anything on top of it gets the click instead).</summary>
+    public void Click(GameObject element)
+    {
+        if (!UiSystem.TryGetScreenPoint(element, out var point))
+        {
+            throw new InvalidOperationException($"'{element.Name}' is not a UI element that is on screen.");
+        }
+
+        ClickAt(point);
+    }
+
+    /// <summary>Drags from one point to another over the given frames, then releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        PointerDown(from);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            _pointer = Vector2.Lerp(from, to, i / (float)frames);
+            Step();
+        }
+
+        PointerUp();
+        Step();
+    }
+
+    /// <summary>Presses the back key (Escape) for one frame.</summary>
+    public void PressBack()
+    {
+        _backPressed = true;
+        Step();
+    }
+
+    public void SetFocus(bool focused) => FrameLoop.NotifyFocus(focused);
+
+    public void SetPaused(bool paused) => FrameLoop.NotifyPause(paused);
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        FrameLoop.ResetWorld(keepSceneRegistrations: true);
+        Application.OverrideDataPath(null);
+        if (_ownsDataFolder)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException e)
+            {
+                Log.Warning($"Could not delete test data folder {DataFolder}: {e.Message}");
+            }
+        }
+    }
+}

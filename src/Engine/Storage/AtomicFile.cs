@@ -1,0 +1,72 @@
+using System.Text;
+using CribSheet.Engine.Core;
+
+namespace CribSheet.Engine.Storage;
+
+/// <summary>Whole-file writes that never leave a half-written file: temporary file, flush to disk, rename over.</summary>
+public static class AtomicFile
+{
+    /// <summary>Runs just before the rename; tests use it to simulate a crash mid-write.</summary>
+    internal static Action<string>? BeforeRename { get; set; }
+
+    public static void WriteAllText(string path, string text)
+    {
+        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        var tmp = path + ".tmp";
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            var bytes = Encoding.UTF8.GetBytes(text);
+            fs.Write(bytes, 0, bytes.Length);
+            fs.Flush(flushToDisk: true);
+        }
+
+        BeforeRename?.Invoke(path);
+        File.Move(tmp, path, overwrite: true);
+    }
+
+    /// <summary>Writes and reports failure in the log instead of throwing; false when nothing was written.</summary>
+    public static bool TryWriteAllText(string path, string text)
+    {
+        try
+        {
+            WriteAllText(path, text);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Error($"Could not write {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Moves an unreadable file aside (name.bad, name.bad1, ...) so it is kept while a fresh one replaces it.</summary>
+    public static string? KeepAside(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            var target = path + ".bad";
+            for (var i = 1; File.Exists(target); i++)
+            {
+                target = path + ".bad" + i;
+            }
+
+            File.Copy(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not keep a copy of {path}: {e.Message}");
+            return null;
+        }
+    }
+}

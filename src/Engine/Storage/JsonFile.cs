@@ -1,0 +1,84 @@
+using System.Text.Json;
+using CribSheet.Engine.Core;
+
+namespace CribSheet.Engine.Storage;
+
+/// <summary>Plain records to and from JSON files; public fields and properties are both written.</summary>
+public static class JsonFile
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>Parses JSON text; on failure gives false and why (never throws).</summary>
+    public static bool TryParse<T>(string? text, out T? value, out string error)
+    {
+        value = default;
+        error = "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            error = "it is empty";
+            return false;
+        }
+
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(text, Options);
+            if (value is null)
+            {
+                error = "it holds null";
+                return false;
+            }
+
+            return true;
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+            return false;
+        }
+        catch (NotSupportedException e)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Reads a file of the data folder. An unreadable file is logged, kept aside as name.bad, and reported.</summary>
+    public static JsonReadResult TryRead<T>(string path, out T? value)
+    {
+        value = default;
+        if (!File.Exists(path))
+        {
+            return JsonReadResult.Missing;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not read {path}: {e.Message}");
+            return JsonReadResult.Unreadable;
+        }
+
+        if (TryParse(text, out value, out var error))
+        {
+            return JsonReadResult.Read;
+        }
+
+        var kept = AtomicFile.KeepAside(path);
+        Log.Error($"{System.IO.Path.GetFileName(path)} is unreadable ({error}); starting from defaults" + (kept is null ? "." : $", the old file is kept as {System.IO.Path.GetFileName(kept)}."));
+        return JsonReadResult.Unreadable;
+    }
+
+    public static bool Write<T>(string path, T value) => AtomicFile.TryWriteAllText(path, Serialize(value));
+}

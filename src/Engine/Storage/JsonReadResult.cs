@@ -1,0 +1,8 @@
+namespace CribSheet.Engine.Storage;
+
+public enum JsonReadResult
+{
+    Read,
+    Missing,
+    Unreadable,
+}
