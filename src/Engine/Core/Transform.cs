@@ -76,7 +76,8 @@ public sealed class Transform
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    /// <summary>Screen-right for a camera with this rotation. The engine is right-handed like OpenGL: looking down +Z, +X is on the left.</summary>
+    public Vector3 Right => Vector3.Transform(-Vector3.UnitX, Rotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 

@@ -5,5 +5,6 @@ internal static class RenderSystem
 {
     internal static void Reset()
     {
+        Camera.ResetAll();
     }
 }
