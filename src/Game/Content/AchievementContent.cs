@@ -1,0 +1,34 @@
+using CribSheet.Game.Progress;
+
+namespace CribSheet.Game.Content;
+
+/// <summary>The two achievements, in the order the menu and the popup show them.</summary>
+public static class AchievementContent
+{
+    public const string KnowledgeId = nameof(AchievementType.Knowledge);
+    public const string CheaterId = nameof(AchievementType.Cheater);
+
+    private static IReadOnlyList<AchievementDataSO>? _templates;
+
+    public static IReadOnlyList<AchievementDataSO> Templates => _templates ??= Build();
+
+    private static AchievementDataSO[] Build() =>
+    [
+        new KnowledgeAchievementSO
+        {
+            id = KnowledgeId,
+            title = "Walking Encyclopedia",
+            description = "Write correct answers on your answer sheets.",
+            icon = AchievementPictures.KnowledgeIcon,
+            thresholds = [10, 40, 100, 250, 500],
+        },
+        new CheaterAchievementSO
+        {
+            id = CheaterId,
+            title = "Caught Red-Handed",
+            description = "Get caught by the teacher. It happens to the best of us.",
+            icon = AchievementPictures.CheaterIcon,
+            thresholds = [1, 5, 15, 30, 60],
+        },
+    ];
+}

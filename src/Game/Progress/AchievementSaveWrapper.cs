@@ -1,0 +1,7 @@
+namespace CribSheet.Game.Progress;
+
+/// <summary>The root of achievement_save.json.</summary>
+public sealed class AchievementSaveWrapper
+{
+    public List<AchievementSaveData> achievements = new();
+}

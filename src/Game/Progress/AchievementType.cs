@@ -1,0 +1,9 @@
+namespace CribSheet.Game.Progress;
+
+/// <summary>The statistics families; each name is also the id of the achievement it feeds.</summary>
+public enum AchievementType
+{
+    Knowledge = 0,
+    Cheater = 1,
+    Viewer = 2,
+}

@@ -1,0 +1,10 @@
+namespace CribSheet.Game.Progress;
+
+/// <summary>Template of the correct-answers achievement.</summary>
+public sealed class KnowledgeAchievementSO : AchievementDataSO
+{
+    public int[] thresholds { get; init; } = [];
+
+    public override Achievement CreateRuntimeAchievement() =>
+        new KnowledgeAchievement(id, title, description, icon, thresholds, static () => PlayerStats.TotalCorrectedAnswers);
+}

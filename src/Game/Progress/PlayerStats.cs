@@ -1,0 +1,108 @@
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Storage;
+
+namespace CribSheet.Game.Progress;
+
+/// <summary>The player's lifetime totals, kept in player_stats.json and rewritten whole after every change.</summary>
+public static class PlayerStats
+{
+    public const string FileName = "player_stats.json";
+
+    /// <summary>The totals in memory; null until <see cref="Load"/> has run.</summary>
+    public static PlayerStatsData? data { get; private set; }
+
+    private static string? _loadedFrom;
+
+    /// <summary>Raised after each change, with the name of the achievement family it feeds.</summary>
+    public static event Action<string>? OnStatsChanged;
+
+    public static string SavePath => DataFolder.PathOf(FileName);
+
+    public static int TotalCorrectedAnswers => Loaded.totalCorrectedAnswers;
+
+    public static int TotalDiscovered => Loaded.totalDiscovered;
+
+    private static PlayerStatsData Loaded
+    {
+        get
+        {
+            if (data is null || _loadedFrom != SavePath)
+            {
+                // Asked before the boot loaded the file (or the data folder moved): load now rather than count from a stale record.
+                Load();
+            }
+
+            return data!;
+        }
+    }
+
+    public static void Load()
+    {
+        _loadedFrom = SavePath;
+        switch (JsonFile.TryRead<PlayerStatsData>(SavePath, out var read))
+        {
+            case JsonReadResult.Read:
+                data = read!;
+                break;
+            case JsonReadResult.Missing:
+                data = new PlayerStatsData();
+                Save();
+                break;
+            default:
+                // The storage layer has logged it and kept the old file beside it; go on from zero with a sound file.
+                data = new PlayerStatsData();
+                Save();
+                break;
+        }
+    }
+
+    public static void Save()
+    {
+        if (data is null)
+        {
+            return;
+        }
+
+        ProgressJson.Write(SavePath, data);
+    }
+
+    public static void AddCorrectAnswers(int amount)
+    {
+        Loaded.totalCorrectedAnswers += amount;
+        Save();
+        Raise(AchievementType.Knowledge);
+    }
+
+    public static void AddDiscovered(int amount)
+    {
+        Loaded.totalDiscovered += amount;
+        Save();
+        Raise(AchievementType.Cheater);
+    }
+
+    public static void Reset()
+    {
+        _loadedFrom = SavePath;
+        data = new PlayerStatsData();
+        Save();
+    }
+
+    private static void Raise(AchievementType type)
+    {
+        var handlers = OnStatsChanged;
+        if (handlers is null)
+        {
+            return;
+        }
+
+        try
+        {
+            handlers(type.ToString());
+        }
+        catch (Exception e)
+        {
+            // The totals are already saved; a failing listener must not undo the answer that caused it.
+            Log.Exception(e, "PlayerStats.OnStatsChanged handler");
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace CribSheet.Game.Progress;
+
+/// <summary>The lifetime totals as they stand in player_stats.json.</summary>
+public sealed class PlayerStatsData
+{
+    public int totalCorrectedAnswers;
+
+    public int totalDiscovered;
+}

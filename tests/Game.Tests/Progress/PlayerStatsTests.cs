@@ -1,0 +1,131 @@
+using System.Text.Json;
+using CribSheet.Engine.Hosting;
+using CribSheet.Game.Progress;
+
+namespace CribSheet.Game.Tests.Progress;
+
+public sealed class PlayerStatsTests
+{
+    [Fact]
+    public void FirstStartWritesBothTotalsAsZeroInOrder()
+    {
+        using var host = new HeadlessHost();
+
+        PlayerStats.Load();
+
+        Assert.Equal(0, PlayerStats.TotalCorrectedAnswers);
+        Assert.Equal(0, PlayerStats.TotalDiscovered);
+        var text = File.ReadAllText(Path.Combine(host.DataFolder, "player_stats.json"));
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(["{", "\"totalCorrectedAnswers\": 0,", "\"totalDiscovered\": 0", "}"], lines);
+    }
+
+    [Theory]
+    [InlineData("{\"totalDiscovered\": 4}", 0, 4)]
+    [InlineData("{\"totalCorrectedAnswers\": 12}", 12, 0)]
+    [InlineData("{\"totalCorrectedAnswers\": 3, \"totalDiscovered\": 2, \"bonus\": 99}", 3, 2)]
+    [InlineData("{}", 0, 0)]
+    public void PartialFilesLoadMissingKeysAsZero(string json, int correct, int caught)
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(host.DataFolder, "player_stats.json"), json);
+
+        PlayerStats.Load();
+
+        Assert.Equal(correct, PlayerStats.TotalCorrectedAnswers);
+        Assert.Equal(caught, PlayerStats.TotalDiscovered);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("{\"totalCorrectedAnswers\": 7,")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"totalCorrectedAnswers\": \"seven\"}")]
+    public void UnreadableFileIsKeptAsideLoggedAndReplacedByZero(string broken)
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataFolder, "player_stats.json");
+        File.WriteAllText(path, broken);
+        using var log = new LogCapture();
+
+        PlayerStats.Load();
+
+        Assert.Equal(0, PlayerStats.TotalCorrectedAnswers);
+        Assert.Equal(0, PlayerStats.TotalDiscovered);
+        Assert.Contains(log.Errors, e => e.Contains("player_stats.json"));
+        Assert.Equal(broken, File.ReadAllText(path + ".bad"));
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        Assert.Equal(0, doc.RootElement.GetProperty("totalCorrectedAnswers").GetInt32());
+    }
+
+    [Fact]
+    public void EachChangeIsSavedBeforeItsEventIsRaised()
+    {
+        using var host = new HeadlessHost();
+        PlayerStats.Load();
+        var seen = new List<(string Type, int InFile)>();
+        void Handler(string type) => seen.Add((type, ReadTotals(host).Correct));
+        PlayerStats.OnStatsChanged += Handler;
+        try
+        {
+            PlayerStats.AddCorrectAnswers(1);
+            PlayerStats.AddCorrectAnswers(1);
+            PlayerStats.AddCorrectAnswers(1);
+            PlayerStats.AddDiscovered(1);
+        }
+        finally
+        {
+            PlayerStats.OnStatsChanged -= Handler;
+        }
+
+        Assert.Equal([("Knowledge", 1), ("Knowledge", 2), ("Knowledge", 3), ("Cheater", 3)], seen);
+        Assert.Equal((3, 1), ReadTotals(host));
+    }
+
+    [Fact]
+    public void AnAmountOfZeroStillWritesAndRaises()
+    {
+        using var host = new HeadlessHost();
+        PlayerStats.Load();
+        var path = Path.Combine(host.DataFolder, "player_stats.json");
+        File.Delete(path);
+        var raised = 0;
+        void Handler(string _) => raised++;
+        PlayerStats.OnStatsChanged += Handler;
+        try
+        {
+            PlayerStats.AddDiscovered(0);
+        }
+        finally
+        {
+            PlayerStats.OnStatsChanged -= Handler;
+        }
+
+        Assert.True(File.Exists(path));
+        Assert.Equal(1, raised);
+    }
+
+    [Fact]
+    public void TotalsFromAnEarlierDataFolderDoNotLeakIntoANewOne()
+    {
+        using (var first = new HeadlessHost())
+        {
+            PlayerStats.Load();
+            PlayerStats.AddCorrectAnswers(5);
+        }
+
+        using var host = new HeadlessHost();
+        PlayerStats.AddCorrectAnswers(1);
+
+        Assert.Equal(1, PlayerStats.TotalCorrectedAnswers);
+        Assert.Equal((1, 0), ReadTotals(host));
+    }
+
+    private static (int Correct, int Caught) ReadTotals(HeadlessHost host)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(host.DataFolder, "player_stats.json")));
+        return (doc.RootElement.GetProperty("totalCorrectedAnswers").GetInt32(), doc.RootElement.GetProperty("totalDiscovered").GetInt32());
+    }
+}
