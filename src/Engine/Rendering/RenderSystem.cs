@@ -6,5 +6,6 @@ internal static class RenderSystem
     internal static void Reset()
     {
         Camera.ResetAll();
+        PostProcessVolume.ResetAll();
     }
 }
