@@ -1,0 +1,146 @@
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+using CribSheet.Platform.Haptics;
+
+namespace CribSheet.Platform.Tests.Haptics;
+
+public class SimulatedHapticsTests
+{
+    [Fact]
+    public void PulseEndsByItselfAfterItsDurationOnRealTime()
+    {
+        using var host = new HeadlessHost();
+        var motor = new SimulatedHaptics();
+        Time.TimeScale = 0f; // a paused game must not freeze the motor
+
+        motor.PlayConstant(0.5f, 0.5f, 0.2f);
+
+        Assert.True(motor.IsPlaying);
+        host.Step(11); // 0.183 s
+        Assert.True(motor.IsPlaying);
+        host.Step(2); // 0.217 s
+        Assert.False(motor.IsPlaying);
+    }
+
+    [Fact]
+    public void StopEndsAPulseInProgressAndIsQuietOtherwise()
+    {
+        using var host = new HeadlessHost();
+        var motor = new SimulatedHaptics();
+        var stops = 0;
+        motor.Stopped += () => stops++;
+
+        motor.Stop();
+        motor.PlayConstant(1f, 1f, 5f);
+        host.Step(3);
+        motor.Stop();
+        motor.Stop();
+
+        Assert.False(motor.IsPlaying);
+        Assert.Equal(1, stops);
+        Assert.Equal(1, motor.StopCount);
+    }
+
+    [Fact]
+    public void UnsupportedDevicePlaysNothing()
+    {
+        using var host = new HeadlessHost();
+        var motor = new SimulatedHaptics(supported: false);
+        var started = 0;
+        motor.PulseStarted += (_, _) => started++;
+
+        motor.PlayConstant(0.5f, 0.5f, 0.2f);
+
+        Assert.False(motor.IsSupported);
+        Assert.False(motor.IsPlaying);
+        Assert.Empty(motor.Pulses);
+        Assert.Equal(0, started);
+    }
+
+    [Fact]
+    public void PulseStartedReportsDurationThenIntensityAndIsRecorded()
+    {
+        using var host = new HeadlessHost();
+        var motor = new SimulatedHaptics();
+        (float Duration, float Intensity)? seen = null;
+        motor.PulseStarted += (d, i) => seen = (d, i);
+        host.Step(6);
+
+        motor.PlayConstant(0.3f, 0.7f, 0.2f);
+
+        Assert.Equal((0.2f, 0.3f), seen);
+        var pulse = Assert.Single(motor.Pulses);
+        Assert.Equal(new HapticPulse(0.3f, 0.7f, 0.2f, Time.RealTime), pulse);
+    }
+
+    [Theory]
+    [InlineData(2f, -1f, 1f, 0f)]
+    [InlineData(float.NaN, 0.5f, 0f, 0.5f)]
+    [InlineData(-0.1f, float.PositiveInfinity, 0f, 1f)]
+    public void OutOfRangeIntensityAndSharpnessAreClamped(float intensity, float sharpness, float expectedIntensity, float expectedSharpness)
+    {
+        using var host = new HeadlessHost();
+        var motor = new SimulatedHaptics();
+
+        motor.PlayConstant(intensity, sharpness, 0.1f);
+
+        var pulse = Assert.Single(motor.Pulses);
+        Assert.Equal(expectedIntensity, pulse.Intensity);
+        Assert.Equal(expectedSharpness, pulse.Sharpness);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void ABadDurationIsLoggedAndNotPlayed(float duration)
+    {
+        using var host = new HeadlessHost();
+        var motor = new SimulatedHaptics();
+        var lines = new List<string>();
+        void OnLog(LogLevel level, string message) => lines.Add(message);
+        Log.Written += OnLog;
+        try
+        {
+            motor.PlayConstant(0.5f, 0.5f, duration);
+        }
+        finally
+        {
+            Log.Written -= OnLog;
+        }
+
+        Assert.False(motor.IsPlaying);
+        Assert.Empty(motor.Pulses);
+        Assert.Single(lines);
+    }
+
+    [Fact]
+    public void ANewPulseReplacesTheOneInProgress()
+    {
+        using var host = new HeadlessHost();
+        var motor = new SimulatedHaptics();
+
+        motor.PlayConstant(0.5f, 0.5f, 1f);
+        host.Step(6);
+        motor.PlayConstant(0.5f, 0.5f, 0.05f);
+        host.Step(4);
+
+        Assert.False(motor.IsPlaying);
+        Assert.Equal(2, motor.Pulses.Count);
+    }
+
+    [Fact]
+    public void TheAccessPointDefaultsToASimulatedMotorAndRefusesNull()
+    {
+        using var host = new HeadlessHost();
+
+        HapticDevice.Current = null!;
+        Assert.IsType<SimulatedHaptics>(HapticDevice.Current);
+
+        var sim = HapticDevice.UseSimulated(supported: false);
+        Assert.Same(sim, HapticDevice.Current);
+        Assert.False(HapticDevice.Current.IsSupported);
+        HapticDevice.UseSimulated();
+    }
+}
