@@ -1,0 +1,10 @@
+namespace CribSheet.Game.Content;
+
+public enum HairStyle
+{
+    Bald,
+    Short,
+    Bun,
+    Long,
+    Spiky,
+}
