@@ -1,0 +1,418 @@
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Scheduling;
+
+namespace CribSheet.Engine.Tweening;
+
+/// <summary>
+/// Something that moves over time: a value tween, a sequence or a delayed call. It starts on its own, runs on the
+/// game or the real clock, and is gone once it completes or is killed. Set it up with the fluent methods of
+/// <see cref="TweenExtensions"/> in the frame it is made.
+/// </summary>
+public abstract class Tween
+{
+    // A forever-looping tween with a tiny leg must not spin a frame away.
+    private const int MaxLegsPerFrame = 1000;
+
+    private float _legTime;
+    private int _loop;
+    private float _delayLeft;
+    private bool _started;
+    private bool _paused;
+    private bool _killed;
+
+    private protected Tween(float duration, Ease ease)
+    {
+        if (!float.IsFinite(duration) || duration < 0f)
+        {
+            Log.Warning($"Tween duration {duration} is not a length of time; using 0.");
+            duration = 0f;
+        }
+
+        Duration = duration;
+        Ease = ease;
+        TweenSystem.Add(this);
+    }
+
+    /// <summary>Seconds of one leg (one loop), without the delay.</summary>
+    public float Duration { get; private protected set; }
+
+    /// <summary>Seconds waited before the first leg.</summary>
+    public float Delay { get; private set; }
+
+    /// <summary>Number of legs; -1 loops forever.</summary>
+    public int Loops { get; private set; } = 1;
+
+    public LoopType LoopType { get; private set; }
+
+    public Ease Ease { get; private set; }
+
+    public Clock Clock { get; private set; }
+
+    /// <summary>The object whose destruction stops this tween silently.</summary>
+    public GameObject? Link { get; private set; }
+
+    /// <summary>What <see cref="Tweens.Kill"/> finds this tween by.</summary>
+    public object? Target { get; private set; }
+
+    public int CompletedLoops { get; private set; }
+
+    /// <summary>False once it completed or was killed.</summary>
+    public bool IsActive => !_killed;
+
+    public bool IsPlaying => !_killed && !_paused && (Parent?.IsPlaying ?? true);
+
+    /// <summary>True when it reached its end (or was killed with completion).</summary>
+    public bool IsComplete { get; private set; }
+
+    internal Sequence? Parent { get; set; }
+
+    internal bool HasStarted => _started;
+
+    /// <summary>Seconds from the start of the delay to the end of the last leg, as a part of a sequence.</summary>
+    internal float Span => Delay + (Duration * Loops);
+
+    private protected Action? CompleteAction { get; private set; }
+
+    private Action? UpdateAction { get; set; }
+
+    private Action? StepCompleteAction { get; set; }
+
+    private Action? StartAction { get; set; }
+
+    public void Pause() => _paused = true;
+
+    public void Play() => _paused = false;
+
+    /// <summary>Stops the tween. With completion it first jumps to its end and runs its completion once; without, it stops where it is and never completes.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (_killed)
+        {
+            return;
+        }
+
+        if (Parent is not null)
+        {
+            Log.Warning($"{Describe()} is part of a sequence; kill the sequence instead.");
+            return;
+        }
+
+        if (complete)
+        {
+            try
+            {
+                GotoEnd();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, Describe());
+            }
+
+            if (_killed)
+            {
+                return;
+            }
+
+            Finish();
+            return;
+        }
+
+        MarkKilled();
+    }
+
+    /// <summary>Same as <c>Kill(complete: true)</c>.</summary>
+    public void Complete() => Kill(complete: true);
+
+    /// <summary>A coroutine wait that ends once the tween is no longer active.</summary>
+    public WaitUntil WaitForCompletion() => new(() => _killed);
+
+    public override string ToString() => Describe();
+
+    internal void AssignEase(Ease ease) => Ease = ease;
+
+    internal void AssignLoops(int loops, LoopType type)
+    {
+        Loops = loops == 0 ? 1 : loops < 0 ? -1 : loops;
+        LoopType = type;
+    }
+
+    internal void AssignClock(Clock clock) => Clock = clock;
+
+    internal void AssignDelay(float seconds)
+    {
+        if (_started)
+        {
+            Log.Warning($"{Describe()} has already started; its delay is not changed.");
+            return;
+        }
+
+        Delay = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+        _delayLeft = Delay;
+    }
+
+    internal void AssignLink(GameObject? link) => Link = link;
+
+    internal void AssignTarget(object? target) => Target = target;
+
+    internal void AssignOnComplete(Action? action) => CompleteAction = action;
+
+    internal void AssignOnUpdate(Action? action) => UpdateAction = action;
+
+    internal void AssignOnStepComplete(Action? action) => StepCompleteAction = action;
+
+    internal void AssignOnStart(Action? action) => StartAction = action;
+
+    /// <summary>One frame of a top-level tween.</summary>
+    internal void Tick(float dt)
+    {
+        if (_killed || _paused)
+        {
+            return;
+        }
+
+        if (Link is { } link && (!link.IsAlive || link.IsDestroying))
+        {
+            MarkKilled();
+            return;
+        }
+
+        if (_delayLeft > 0f)
+        {
+            _delayLeft -= dt;
+            if (_delayLeft > 0f)
+            {
+                return;
+            }
+
+            dt = -_delayLeft;
+            _delayLeft = 0f;
+        }
+
+        Advance(dt);
+    }
+
+    /// <summary>Places a tween that belongs to a sequence at a time measured from its start there (delay included).</summary>
+    internal void Goto(float local)
+    {
+        var t = local - Delay;
+        if (t < 0f)
+        {
+            if (!_started)
+            {
+                return;
+            }
+
+            t = 0f;
+        }
+
+        EnsureStarted();
+        if (Duration <= 0f)
+        {
+            RenderLeg(Loops - 1, 1f);
+            Fire(UpdateAction, "update");
+            return;
+        }
+
+        var loop = Math.Min((int)(t / Duration), Loops - 1);
+        var progress = Math.Clamp((t - (loop * Duration)) / Duration, 0f, 1f);
+        if (loop != _loop)
+        {
+            _loop = loop;
+            BeginLeg(loop);
+        }
+
+        RenderLeg(loop, progress);
+        Fire(UpdateAction, "update");
+    }
+
+    /// <summary>Runs the completion of a tween inside a sequence as the sequence passes its end.</summary>
+    internal void FireComplete()
+    {
+        IsComplete = true;
+        Fire(CompleteAction, "completion");
+    }
+
+    /// <summary>Stops without any callback; for links, failures and the end of an owning sequence.</summary>
+    internal void MarkKilled()
+    {
+        if (_killed)
+        {
+            return;
+        }
+
+        _killed = true;
+        TweenSystem.MarkDirty();
+        OnKilled();
+    }
+
+    /// <summary>A child left over from a sequence that will not run keeps its loops finite.</summary>
+    internal void ForceFiniteLoops()
+    {
+        if (Loops < 0)
+        {
+            Loops = 1;
+        }
+    }
+
+    internal string Describe()
+    {
+        var what = Target?.ToString() ?? Link?.Name;
+        return what is null ? GetType().Name : $"{GetType().Name} on {what}";
+    }
+
+    /// <summary>Called once, as the first leg begins (after the delay): value tweens read their start here.</summary>
+    private protected virtual void OnStartup()
+    {
+    }
+
+    /// <summary>Called as a new leg begins after the first.</summary>
+    private protected virtual void BeginLeg(int loop)
+    {
+    }
+
+    private protected virtual void OnKilled()
+    {
+    }
+
+    /// <summary>Shows the tween at an eased progress (0 = start, 1 = end) of its forward curve.</summary>
+    private protected abstract void Render(float eased, float linear);
+
+    private protected static void Fire(Action? action, string what)
+    {
+        if (action is null)
+        {
+            return;
+        }
+
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Tween {what} callback");
+        }
+    }
+
+    private void Advance(float dt)
+    {
+        EnsureStarted();
+        if (_killed)
+        {
+            return;
+        }
+
+        if (Duration <= 0f)
+        {
+            RenderLeg(Loops < 0 ? 0 : Loops - 1, 1f);
+            CompletedLoops = Math.Max(Loops, 1);
+            Fire(UpdateAction, "update");
+            if (!_killed)
+            {
+                Finish();
+            }
+
+            return;
+        }
+
+        var remaining = dt;
+        var legs = 0;
+        while (true)
+        {
+            var room = Duration - _legTime;
+            if (remaining < room)
+            {
+                _legTime += remaining;
+                RenderLeg(_loop, _legTime / Duration);
+                break;
+            }
+
+            remaining -= room;
+            _legTime = Duration;
+            RenderLeg(_loop, 1f);
+            CompletedLoops++;
+            if (Loops >= 0 && CompletedLoops >= Loops)
+            {
+                Fire(UpdateAction, "update");
+                if (!_killed)
+                {
+                    Finish();
+                }
+
+                return;
+            }
+
+            Fire(StepCompleteAction, "loop");
+            if (_killed)
+            {
+                return;
+            }
+
+            if (++legs >= MaxLegsPerFrame && Loops < 0)
+            {
+                var skip = (int)(remaining / Duration);
+                CompletedLoops += skip;
+                _loop += skip;
+                remaining -= skip * Duration;
+            }
+
+            _loop++;
+            _legTime = 0f;
+            BeginLeg(_loop);
+            if (_killed)
+            {
+                return;
+            }
+
+            if (remaining <= 0f)
+            {
+                break;
+            }
+        }
+
+        Fire(UpdateAction, "update");
+    }
+
+    private void RenderLeg(int loop, float progress)
+    {
+        var backward = LoopType == LoopType.Yoyo && (loop & 1) == 1;
+        var linear = backward ? 1f - progress : progress;
+        Render(Easing.Evaluate(Ease, linear), linear);
+    }
+
+    private void GotoEnd()
+    {
+        _delayLeft = 0f;
+        EnsureStarted();
+        var last = Loops >= 0 ? Loops - 1 : _loop + (_loop & 1);
+        if (last != _loop && Duration > 0f)
+        {
+            _loop = last;
+            BeginLeg(last);
+        }
+
+        _legTime = Duration;
+        RenderLeg(last, 1f);
+    }
+
+    private void EnsureStarted()
+    {
+        if (_started)
+        {
+            return;
+        }
+
+        _started = true;
+        OnStartup();
+        Fire(StartAction, "start");
+    }
+
+    private void Finish()
+    {
+        _killed = true;
+        IsComplete = true;
+        TweenSystem.MarkDirty();
+        OnKilled();
+        Fire(CompleteAction, "completion");
+    }
+}
