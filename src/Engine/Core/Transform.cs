@@ -138,6 +138,22 @@ public sealed class Transform
 
     internal void DetachChildFast(Transform child) => _children.Remove(child);
 
+    internal int IndexOfChild(Transform child) => _children.IndexOf(child);
+
+    /// <summary>Moves a child to a new place among its siblings (clamped); the UI draws later siblings on top.</summary>
+    internal void MoveChild(Transform child, int index)
+    {
+        var from = _children.IndexOf(child);
+        if (from < 0)
+        {
+            return;
+        }
+
+        _children.RemoveAt(from);
+        _children.Insert(Math.Clamp(index, 0, _children.Count), child);
+        child.Touch();
+    }
+
     internal void ClearParentFast() => Parent = null;
 
     private void Touch()
