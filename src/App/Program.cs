@@ -1,10 +1,79 @@
+using CribSheet.Desktop;
+using CribSheet.Desktop.Demo;
+using CribSheet.Engine.Core;
+
 namespace CribSheet.App;
 
 public static class Program
 {
+    public const string BootScene = "LoadingScene";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("CribSheet: the window host is not wired yet.");
-        return 0;
+        var options = CommandLine.Parse(args);
+        foreach (var problem in options.Problems)
+        {
+            Log.Warning(problem);
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        UseDataFolder(options.DataFolder);
+        RegisterScenes();
+        if (!SceneManager.LoadSceneNow(ChooseFirstScene(options.Scene)))
+        {
+            return 1;
+        }
+
+        return DesktopHost.Run(new DesktopOptions
+        {
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            ReportFrameRate = options.ReportFrameRate,
+        });
+    }
+
+    /// <summary>The scene asked for when it exists, else the game's boot scene, else the engine demo.</summary>
+    public static string ChooseFirstScene(string? asked)
+    {
+        if (asked is not null)
+        {
+            if (SceneManager.IsRegistered(asked))
+            {
+                return asked;
+            }
+
+            Log.Error($"Scene '{asked}' is not registered; starting in the boot scene instead.");
+        }
+
+        return SceneManager.IsRegistered(BootScene) ? BootScene : EngineDemoScene.Name;
+    }
+
+    private static void RegisterScenes()
+    {
+        EngineDemoScene.Register();
+    }
+
+    private static void UseDataFolder(string? folder)
+    {
+        if (folder is null)
+        {
+            return;
+        }
+
+        try
+        {
+            var full = Path.GetFullPath(folder);
+            Directory.CreateDirectory(full);
+            Application.OverrideDataPath(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Data folder '{folder}' cannot be used ({e.Message}); keeping the default {Application.PersistentDataPath}.");
+        }
     }
 }

@@ -1,0 +1,20 @@
+namespace CribSheet.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public string? DataFolder { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool ReportFrameRate { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Problems found while reading the arguments, one line each; the run goes on with safe defaults.</summary>
+    public IReadOnlyList<string> Problems { get; init; } = Array.Empty<string>();
+}

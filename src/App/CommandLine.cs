@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace CribSheet.App;
+
+/// <summary>Reads the few switches the game takes. Bad switches are reported and ignored, never fatal.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: cribsheet [--data DIR] [--scene NAME] [--frames N] [--screenshot PATH] [--report-fps]
+          --data DIR         keep saved files in DIR instead of $XDG_DATA_HOME/cribsheet
+          --scene NAME       start in the scene NAME instead of the boot scene
+          --frames N         quit after N frames
+          --screenshot PATH  save a PNG of the last frame (with --frames)
+          --report-fps       log the window's frame rate
+        """;
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        var problems = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var (name, inlineValue) = Split(arg);
+            switch (name)
+            {
+                case "--data":
+                    if (TakeValue(args, ref i, inlineValue, name, problems) is { } dir)
+                    {
+                        options = options with { DataFolder = dir };
+                    }
+
+                    break;
+                case "--scene":
+                    if (TakeValue(args, ref i, inlineValue, name, problems) is { } scene)
+                    {
+                        options = options with { Scene = scene };
+                    }
+
+                    break;
+                case "--frames":
+                    if (TakeValue(args, ref i, inlineValue, name, problems) is { } n)
+                    {
+                        if (int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
+                        {
+                            options = options with { Frames = frames };
+                        }
+                        else
+                        {
+                            problems.Add($"--frames wants a whole number above 0, not '{n}'; running until the window is closed.");
+                        }
+                    }
+
+                    break;
+                case "--screenshot":
+                    if (TakeValue(args, ref i, inlineValue, name, problems) is { } path)
+                    {
+                        options = options with { ScreenshotPath = path };
+                    }
+
+                    break;
+                case "--report-fps":
+                    options = options with { ReportFrameRate = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                default:
+                    problems.Add($"Unknown argument '{arg}' ignored.");
+                    break;
+            }
+        }
+
+        return options with { Problems = problems };
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        var eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    private static string? TakeValue(IReadOnlyList<string> args, ref int i, string? inlineValue, string name, List<string> problems)
+    {
+        if (inlineValue is not null)
+        {
+            if (inlineValue.Length == 0)
+            {
+                problems.Add($"{name} needs a value; ignored.");
+                return null;
+            }
+
+            return inlineValue;
+        }
+
+        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1].Length > 0)
+        {
+            i++;
+            return args[i];
+        }
+
+        problems.Add($"{name} needs a value; ignored.");
+        return null;
+    }
+}

@@ -1,0 +1,99 @@
+using CribSheet.Desktop.Audio;
+using CribSheet.Desktop.Rendering;
+using CribSheet.Desktop.Text;
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+using Raylib_cs;
+
+namespace CribSheet.Desktop;
+
+/// <summary>
+/// The game in a native window. Each frame: read the mouse into a snapshot, step the engine, feed the sound stream, draw.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>Opens the window and runs frames until it is closed, the game quits, or the frame limit is reached. Returns an exit code.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("CRIBSHEET_RAYLIB_LOG") == "1" ? TraceLogLevel.Info : TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is there a display?).");
+            return 2;
+        }
+
+        Raylib.SetWindowMinSize(320, 180);
+
+        // Escape is the back key, not a way out of the game.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var targetFps = Application.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
+
+        using var font = GameFont.Load();
+        using var renderer = new FrameRenderer(font);
+        using var audio = new AudioOutput(ReadMix);
+        var input = new WindowInput();
+        var meter = new FrameRateMeter { Report = options.ReportFrameRate };
+        var frames = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !Application.QuitRequested && (options.MaxFrames is not { } max || frames < max))
+            {
+                if (Application.TargetFrameRate != targetFps)
+                {
+                    targetFps = Application.TargetFrameRate;
+                    Raylib.SetTargetFPS(targetFps);
+                }
+
+                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var snapshot = input.Read();
+                var delta = Raylib.GetFrameTime();
+                FrameLoop.Step(delta, snapshot);
+                audio.Pump();
+                frames++;
+                var last = options.MaxFrames is { } limit && frames >= limit;
+                DrawGuarded(renderer, ViewShake.Advance(delta), last ? options.ScreenshotPath : null);
+                meter.Tick();
+            }
+        }
+        finally
+        {
+            if (options.ReportFrameRate)
+            {
+                Log.Info("Window " + meter.Summary());
+            }
+        }
+
+        if (options.ScreenshotPath is not null && options.MaxFrames is null)
+        {
+            Log.Warning("--screenshot needs --frames; no screenshot was taken.");
+        }
+
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static int ReadMix(Span<float> into) => 0;
+
+    private static string? _lastDrawFailure;
+
+    private static void DrawGuarded(FrameRenderer renderer, System.Numerics.Vector2 shake, string? screenshotPath)
+    {
+        try
+        {
+            renderer.Draw(shake, screenshotPath);
+        }
+        catch (Exception e)
+        {
+            // The same fault every frame would flood the log: report each new one once.
+            var key = e.GetType().Name + e.Message;
+            if (key != _lastDrawFailure)
+            {
+                _lastDrawFailure = key;
+                Log.Exception(e, "Drawing the frame");
+            }
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using CribSheet.Engine.Core;
+
+namespace CribSheet.Desktop;
+
+/// <summary>Times whole frames of the window (wall clock, including the wait for the target rate) and sums them up.</summary>
+internal sealed class FrameRateMeter
+{
+    private const int WarmupFrames = 30;
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly List<double> _frameMs = new(4096);
+    private double _last;
+    private double _windowStart;
+    private int _windowFrames;
+
+    public bool Report { get; init; }
+
+    /// <summary>Marks the end of a frame.</summary>
+    public void Tick()
+    {
+        var now = _clock.Elapsed.TotalMilliseconds;
+        if (_last > 0)
+        {
+            _frameMs.Add(now - _last);
+        }
+
+        _last = now;
+        _windowFrames++;
+        if (Report && now - _windowStart >= 1000.0)
+        {
+            Log.Info($"fps {_windowFrames * 1000.0 / (now - _windowStart):F1}");
+            _windowStart = now;
+            _windowFrames = 0;
+        }
+    }
+
+    /// <summary>"frames N, mean X fps, slowest 5% Y ms" over the frames after a short warm-up.</summary>
+    public string Summary()
+    {
+        if (_frameMs.Count <= WarmupFrames)
+        {
+            return $"frames {_frameMs.Count}: too few to measure";
+        }
+
+        var steady = _frameMs.GetRange(WarmupFrames, _frameMs.Count - WarmupFrames);
+        var mean = steady.Average();
+        steady.Sort();
+        var p95 = steady[(int)(steady.Count * 0.95)];
+        return $"frames {steady.Count}, mean {1000.0 / mean:F1} fps ({mean:F2} ms), slowest 5% over {p95:F2} ms";
+    }
+}

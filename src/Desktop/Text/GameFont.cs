@@ -1,0 +1,140 @@
+using System.Numerics;
+using CribSheet.Engine.Core;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace CribSheet.Desktop.Text;
+
+/// <summary>
+/// The font all text is drawn in: a system TrueType font baked large, or Raylib's own when none is found.
+/// Measures and draws strings without allocating: glyphs are looked up in a table made once.
+/// </summary>
+internal sealed unsafe class GameFont : IDisposable
+{
+    public const int BakeSize = 64;
+
+    private readonly Dictionary<int, int> _glyphIndex = new();
+    private readonly bool _owned;
+    private readonly int _fallbackIndex;
+    private Font _font;
+
+    private GameFont(Font font, bool owned, string source)
+    {
+        _font = font;
+        _owned = owned;
+        Source = source;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            _glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+        }
+
+        _fallbackIndex = _glyphIndex.TryGetValue('?', out var q) ? q : 0;
+    }
+
+    /// <summary>The font file used, or "raylib default".</summary>
+    public string Source { get; }
+
+    public bool IsSystemFont => _owned;
+
+    public Texture2D Atlas => _font.Texture;
+
+    /// <summary>Loads the system font found by <see cref="SystemFontFinder"/>, else Raylib's default with one log line. Needs a window.</summary>
+    public static GameFont Load(string? path = null)
+    {
+        path ??= SystemFontFinder.Find();
+        if (path is not null)
+        {
+            var codepoints = GlyphSet.Codepoints();
+            var font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
+            if (font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new GameFont(font, owned: true, path);
+            }
+
+            Log.Warning($"Font '{path}' could not be loaded; text uses Raylib's built-in font.");
+            return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
+        }
+
+        Log.Warning("No TrueType font found (fontconfig and the usual font folders); text uses Raylib's built-in font.");
+        return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
+    }
+
+    /// <summary>Height of one line at the given size.</summary>
+    public float LineHeight(float size) => size * 1.15f;
+
+    /// <summary>Horizontal advance of one character at the given size.</summary>
+    public float Advance(int codepoint, float size)
+    {
+        var i = IndexOf(codepoint);
+        var glyph = _font.Glyphs[i];
+        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[i].Width;
+        return advance * size / _font.BaseSize;
+    }
+
+    /// <summary>Width of a range of a string on one line.</summary>
+    public float Measure(string text, int start, int end, float size)
+    {
+        var width = 0f;
+        for (var i = start; i < end; i++)
+        {
+            var cp = CodepointAt(text, ref i);
+            width += Advance(cp, size);
+        }
+
+        return width;
+    }
+
+    /// <summary>Draws a range of a string on one line with its top-left at the given point.</summary>
+    public void DrawRun(string text, int start, int end, Vector2 topLeft, float size, RlColor tint)
+    {
+        var scale = size / _font.BaseSize;
+        var pad = _font.GlyphPadding;
+        var x = topLeft.X;
+        for (var i = start; i < end; i++)
+        {
+            var cp = CodepointAt(text, ref i);
+            var gi = IndexOf(cp);
+            var glyph = _font.Glyphs[gi];
+            var rec = _font.Recs[gi];
+            if (cp != ' ' && cp != '\t' && rec.Width > 0)
+            {
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
+                var dst = new Rectangle(
+                    x + ((glyph.OffsetX - pad) * scale),
+                    topLeft.Y + ((glyph.OffsetY - pad) * scale),
+                    src.Width * scale,
+                    src.Height * scale);
+                Raylib.DrawTexturePro(_font.Texture, src, dst, Vector2.Zero, 0f, tint);
+            }
+
+            x += (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale;
+        }
+    }
+
+    /// <summary>The codepoint at index i, stepping i over the second half of a surrogate pair.</summary>
+    public static int CodepointAt(string text, ref int i)
+    {
+        var c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(c, text[i]);
+        }
+
+        return c;
+    }
+
+    public void Dispose()
+    {
+        if (_owned && _font.Texture.Id != 0)
+        {
+            Raylib.UnloadFont(_font);
+        }
+
+        _font = default;
+    }
+
+    private int IndexOf(int codepoint) => _glyphIndex.TryGetValue(codepoint, out var i) ? i : _fallbackIndex;
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace CribSheet.Desktop.Text;
+
+/// <summary>Breaks text into lines that fit a box (on spaces, or mid-word when a word is too long) and draws them aligned.</summary>
+internal static class TextLayout
+{
+    private const int MaxLines = 256;
+
+    // Main thread only: reused so a frame of text allocates nothing.
+    private static readonly int[] LineStart = new int[MaxLines];
+    private static readonly int[] LineEnd = new int[MaxLines];
+
+    /// <summary>Draws text in the box; returns the number of lines drawn.</summary>
+    public static int Draw(
+        GameFont font,
+        string text,
+        Rectangle box,
+        float size,
+        TextAlignment horizontal,
+        TextAlignment vertical,
+        bool wrap,
+        RlColor color)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0f || color.A == 0)
+        {
+            return 0;
+        }
+
+        var lines = Break(font, text, size, wrap ? box.Width : float.PositiveInfinity);
+        var lineHeight = font.LineHeight(size);
+        var blockHeight = lines * lineHeight;
+        var y = vertical switch
+        {
+            TextAlignment.Center => box.Y + ((box.Height - blockHeight) / 2f),
+            TextAlignment.End => box.Y + box.Height - blockHeight,
+            _ => box.Y,
+        };
+
+        // A little of the line's extra height goes above the glyphs so text looks centred in its line.
+        y += (lineHeight - size) * 0.5f;
+        for (var l = 0; l < lines; l++)
+        {
+            var width = font.Measure(text, LineStart[l], LineEnd[l], size);
+            var x = horizontal switch
+            {
+                TextAlignment.Center => box.X + ((box.Width - width) / 2f),
+                TextAlignment.End => box.X + box.Width - width,
+                _ => box.X,
+            };
+            font.DrawRun(text, LineStart[l], LineEnd[l], new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            y += lineHeight;
+        }
+
+        return lines;
+    }
+
+    /// <summary>Splits text into lines no wider than maxWidth; fills the line tables and returns the count.</summary>
+    internal static int Break(GameFont font, string text, float size, float maxWidth)
+    {
+        var count = 0;
+        var lineStart = 0;
+        var i = 0;
+        while (i <= text.Length && count < MaxLines)
+        {
+            if (i == text.Length || text[i] == '\n')
+            {
+                count = AddWrapped(font, text, lineStart, TrimEnd(text, lineStart, i), size, maxWidth, count);
+                lineStart = i + 1;
+            }
+
+            i++;
+        }
+
+        return count;
+    }
+
+    private static int AddWrapped(GameFont font, string text, int start, int end, float size, float maxWidth, int count)
+    {
+        if (float.IsPositiveInfinity(maxWidth) || font.Measure(text, start, end, size) <= maxWidth)
+        {
+            return Add(start, end, count);
+        }
+
+        var lineStart = start;
+        var lastBreak = -1;
+        var width = 0f;
+        for (var i = start; i < end && count < MaxLines; i++)
+        {
+            var charStart = i;
+            var cp = GameFont.CodepointAt(text, ref i);
+            if (cp == ' ')
+            {
+                lastBreak = charStart;
+            }
+
+            width += font.Advance(cp, size);
+            if (width > maxWidth && charStart > lineStart)
+            {
+                if (lastBreak > lineStart)
+                {
+                    count = Add(lineStart, TrimEnd(text, lineStart, lastBreak), count);
+                    lineStart = lastBreak + 1;
+                }
+                else
+                {
+                    count = Add(lineStart, charStart, count);
+                    lineStart = charStart;
+                }
+
+                lastBreak = -1;
+                i = lineStart - 1;
+                width = 0f;
+            }
+        }
+
+        return lineStart < end ? Add(lineStart, end, count) : count;
+    }
+
+    private static int Add(int start, int end, int count)
+    {
+        if (count >= MaxLines)
+        {
+            return count;
+        }
+
+        LineStart[count] = start;
+        LineEnd[count] = end;
+        return count + 1;
+    }
+
+    private static int TrimEnd(string text, int start, int end)
+    {
+        while (end > start && (text[end - 1] == ' ' || text[end - 1] == '\r'))
+        {
+            end--;
+        }
+
+        return end;
+    }
+
+    internal static (int Start, int End) Line(int index) => (LineStart[index], LineEnd[index]);
+}
