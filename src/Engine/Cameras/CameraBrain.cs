@@ -82,7 +82,8 @@ public sealed class CameraBrain : Behaviour
         if (IsBlending)
         {
             _blendElapsed += Time.Delta(BlendClock);
-            if (_blendElapsed >= _blend.Duration)
+            // Sixtieths of a second do not add up to exactly one in floats.
+            if (_blendElapsed >= _blend.Duration - 1e-5f)
             {
                 IsBlending = false;
                 BlendFinished?.Invoke(best);
