@@ -40,13 +40,13 @@ public sealed class AudioSource : Behaviour
     public AudioMixerGroup? OutputGroup { get; set; }
 
     /// <summary>True while the main voice or any one-shot sounds (muted voices count; paused ones do not).</summary>
-    public bool IsPlaying => !IsPaused && (MainVoice >= 0 || OneShotCount > 0);
+    public bool IsPlaying => AudioSystem.HasVoice(this, paused: false);
 
-    /// <summary>True between Pause and UnPause (or Play, or Stop).</summary>
-    public bool IsPaused { get; private set; }
+    /// <summary>True while a voice of this source is held by Pause.</summary>
+    public bool IsPaused => AudioSystem.HasVoice(this, paused: true);
 
-    /// <summary>One-shots still sounding.</summary>
-    public int OneShotCount { get; internal set; }
+    /// <summary>One-shots still sounding or held by Pause.</summary>
+    public int OneShotCount => AudioSystem.CountOneShots(this);
 
     /// <summary>Position of the main voice in seconds; set while stopped, the next Play starts there.</summary>
     public float Time
@@ -77,7 +77,6 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        IsPaused = false;
         AudioSystem.StopMain(this);
         if (Clip is null)
         {
@@ -92,21 +91,15 @@ public sealed class AudioSource : Behaviour
     /// <summary>Stops the main voice and every one-shot.</summary>
     public void Stop()
     {
-        IsPaused = false;
         _pendingStart = 0f;
         AudioSystem.StopAll(this);
     }
 
-    /// <summary>Holds every voice where it is.</summary>
-    public void Pause()
-    {
-        if (MainVoice >= 0 || OneShotCount > 0)
-        {
-            IsPaused = true;
-        }
-    }
+    /// <summary>Holds the voices sounding now where they are; one-shots started later play (and count as playing).</summary>
+    public void Pause() => AudioSystem.SetPaused(this, true);
 
-    public void UnPause() => IsPaused = false;
+    /// <summary>Lets every held voice go on from where it was held.</summary>
+    public void UnPause() => AudioSystem.SetPaused(this, false);
 
     /// <summary>Plays a clip once on top of whatever the source plays; one-shots overlap and never loop.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
@@ -124,10 +117,7 @@ public sealed class AudioSource : Behaviour
         }
 
         var scale = float.IsFinite(volumeScale) ? Math.Max(0f, volumeScale) : 0f;
-        if (AudioSystem.StartVoice(this, clip, scale, oneShot: true, 0f) >= 0)
-        {
-            OneShotCount++;
-        }
+        AudioSystem.StartVoice(this, clip, scale, oneShot: true, 0f);
     }
 
     protected internal override void OnEnable()
@@ -138,9 +128,5 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnDisable()
-    {
-        IsPaused = false;
-        AudioSystem.StopAll(this);
-    }
+    protected internal override void OnDisable() => AudioSystem.StopAll(this);
 }

@@ -120,7 +120,44 @@ internal static class AudioSystem
         }
 
         source.MainVoice = -1;
-        source.OneShotCount = 0;
+    }
+
+    internal static void SetPaused(AudioSource source, bool paused)
+    {
+        for (var i = 0; i < MaxVoices; i++)
+        {
+            if (Voices[i].Active && Voices[i].Source == source)
+            {
+                Voices[i].Paused = paused;
+            }
+        }
+    }
+
+    internal static bool HasVoice(AudioSource source, bool paused)
+    {
+        for (var i = 0; i < MaxVoices; i++)
+        {
+            if (Voices[i].Active && Voices[i].Source == source && Voices[i].Paused == paused)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal static int CountOneShots(AudioSource source)
+    {
+        var n = 0;
+        for (var i = 0; i < MaxVoices; i++)
+        {
+            if (Voices[i].Active && Voices[i].OneShot && Voices[i].Source == source)
+            {
+                n++;
+            }
+        }
+
+        return n;
     }
 
     private static void Render(int index, Span<float> mix, int frames)
@@ -133,7 +170,7 @@ internal static class AudioSystem
             return;
         }
 
-        if (source.IsPaused)
+        if (v.Paused)
         {
             return;
         }
@@ -243,11 +280,7 @@ internal static class AudioSystem
         }
 
         var source = v.Source!;
-        if (v.OneShot)
-        {
-            source.OneShotCount = Math.Max(0, source.OneShotCount - 1);
-        }
-        else if (source.MainVoice == index)
+        if (!v.OneShot && source.MainVoice == index)
         {
             source.MainVoice = -1;
         }
@@ -263,6 +296,7 @@ internal static class AudioSystem
         public double Position;
         public float VolumeScale;
         public bool OneShot;
+        public bool Paused;
         public long Order;
     }
 }

@@ -122,6 +122,31 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void AOneShotOnAPausedSourcePlaysWhileTheHeldVoiceWaits()
+    {
+        using var host = new HeadlessHost();
+        var source = Source(Flat(2f, 0.1f));
+        source.Play();
+        host.Step(30);
+        source.Pause();
+        var held = source.Time;
+
+        // Code that plays a warning "when the channel is not playing" must hear it start, not stack held copies.
+        source.PlayOneShot(Flat(0.5f, 0.3f));
+        host.Step();
+        Assert.True(source.IsPlaying);
+        Assert.True(source.IsPaused);
+        Assert.Equal(0.3f, AudioOutput.LastFramePeak, Tolerance);
+
+        Assert.True(host.RunUntil(() => !source.IsPlaying, 40));
+        Assert.Equal(held, source.Time);
+        source.UnPause();
+        host.Step();
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.1f, AudioOutput.LastFramePeak, Tolerance);
+    }
+
+    [Fact]
     public void PlayRestartsFromTheBeginningAndStopEndsEverything()
     {
         using var host = new HeadlessHost();
