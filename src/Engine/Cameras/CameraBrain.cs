@@ -69,7 +69,15 @@ public sealed class CameraBrain : Behaviour
             }
 
             ActiveVirtualCamera = best;
-            CameraActivated?.Invoke(best, previous);
+            try
+            {
+                CameraActivated?.Invoke(best, previous);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"CameraBrain on '{Name}': a camera-activated handler");
+            }
+
             if (!best.IsActiveAndEnabled)
             {
                 // A handler switched the camera off again; the next frame settles it.
@@ -86,7 +94,14 @@ public sealed class CameraBrain : Behaviour
             if (_blendElapsed >= _blend.Duration - 1e-5f)
             {
                 IsBlending = false;
-                BlendFinished?.Invoke(best);
+                try
+                {
+                    BlendFinished?.Invoke(best);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"CameraBrain on '{Name}': a blend-finished handler");
+                }
             }
             else
             {

@@ -2,6 +2,7 @@ using System.Numerics;
 using CribSheet.Engine.Cameras;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Tests.Audio;
 using static CribSheet.Engine.Tests.Cameras.CameraRig;
 
 namespace CribSheet.Engine.Tests.Cameras;
@@ -192,6 +193,21 @@ public class CameraBrainTests
 
         Assert.Equal(new[] { ("A", (string?)null, 1), ("B", "A", 2) }, shown);
         Assert.Equal(new[] { ("B", 31) }, finished);
+    }
+
+    [Fact]
+    public void AThrowingHandlerIsLoggedAndTheViewStillMoves()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var rig = Create(CameraBlendStyle.Cut, 0f);
+        rig.Brain.CameraActivated += (_, _) => throw new InvalidOperationException("boom");
+        Virtual("A", new Vector3(3, 0, 0), 10);
+
+        host.Step();
+
+        AssertNear(new Vector3(3, 0, 0), rig.Position);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("boom"));
     }
 
     [Fact]
