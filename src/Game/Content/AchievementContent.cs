@@ -19,7 +19,7 @@ public static class AchievementContent
             id = KnowledgeId,
             title = "Walking Encyclopedia",
             description = "Write correct answers on your answer sheets.",
-            icon = AchievementPictures.KnowledgeIcon,
+            icon = MenuPictures.KnowledgeBadge,
             thresholds = [10, 40, 100, 250, 500],
         },
         new CheaterAchievementSO
@@ -27,7 +27,7 @@ public static class AchievementContent
             id = CheaterId,
             title = "Caught Red-Handed",
             description = "Get caught by the teacher. It happens to the best of us.",
-            icon = AchievementPictures.CheaterIcon,
+            icon = MenuPictures.CheaterBadge,
             thresholds = [1, 5, 15, 30, 60],
         },
     ];
