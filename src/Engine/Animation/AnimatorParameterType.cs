@@ -1,0 +1,7 @@
+namespace CribSheet.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Bool,
+    Trigger,
+}
