@@ -1,13 +1,235 @@
+using System.Runtime.InteropServices;
+using CribSheet.Engine.Core;
+
 namespace CribSheet.Engine.Physics;
 
-/// <summary>The frame loop's hook into this part of the engine.</summary>
+/// <summary>
+/// Finds trigger contacts each fixed step: a sweep along X over the colliders' boxes, then the exact test,
+/// then enter, stay and exit calls. Nothing is allocated in a steady step.
+/// </summary>
 internal static class PhysicsSystem
 {
+    private static readonly List<Collider> Colliders = new();
+    private static readonly Dictionary<long, Contact> Contacts = new();
+    private static readonly List<long> Gone = new();
+    private static readonly List<ContactEvent> Events = new();
+    private static int _step;
+
+    private enum Kind
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    internal static IReadOnlyList<Collider> Active => Colliders;
+
+    internal static int ContactCount => Contacts.Count;
+
+    internal static void Register(Collider c)
+    {
+        if (c.Registered)
+        {
+            return;
+        }
+
+        c.Registered = true;
+        Colliders.Add(c);
+    }
+
+    /// <summary>Drops the collider and every contact it had, without exit calls.</summary>
+    internal static void Unregister(Collider c)
+    {
+        if (!c.Registered)
+        {
+            return;
+        }
+
+        c.Registered = false;
+        Colliders.Remove(c);
+        Gone.Clear();
+        foreach (var (key, contact) in Contacts)
+        {
+            if (contact.A == c || contact.B == c)
+            {
+                Gone.Add(key);
+            }
+        }
+
+        foreach (var key in Gone)
+        {
+            Contacts.Remove(key);
+        }
+
+        Gone.Clear();
+    }
+
     internal static void FixedStep()
     {
+        _step++;
+        Events.Clear();
+        var n = Colliders.Count;
+        for (var i = 0; i < n; i++)
+        {
+            Colliders[i].RefreshShape();
+        }
+
+        SortByMinX();
+        for (var i = 0; i < n; i++)
+        {
+            var a = Colliders[i];
+            var maxX = a.Shape.AabbMax.X;
+            for (var j = i + 1; j < n; j++)
+            {
+                var b = Colliders[j];
+                if (b.Shape.AabbMin.X > maxX)
+                {
+                    break;
+                }
+
+                if ((!a.IsTrigger && !b.IsTrigger) || a.GameObject == b.GameObject || !a.Shape.AabbOverlaps(b.Shape)
+                    || !WorldShape.Overlaps(a.Shape, b.Shape))
+                {
+                    continue;
+                }
+
+                var key = Key(a, b);
+                ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(Contacts, key, out var existed);
+                if (!existed)
+                {
+                    contact.A = a.Id < b.Id ? a : b;
+                    contact.B = a.Id < b.Id ? b : a;
+                }
+
+                contact.Step = _step;
+                Events.Add(new ContactEvent(contact.A, contact.B, existed ? Kind.Stay : Kind.Enter));
+            }
+        }
+
+        Gone.Clear();
+        foreach (var (key, contact) in Contacts)
+        {
+            if (contact.Step != _step)
+            {
+                Gone.Add(key);
+                Events.Add(new ContactEvent(contact.A, contact.B, Kind.Exit));
+            }
+        }
+
+        foreach (var key in Gone)
+        {
+            Contacts.Remove(key);
+        }
+
+        Gone.Clear();
+        Dispatch();
     }
 
     internal static void Reset()
     {
+        foreach (var c in Colliders)
+        {
+            c.Registered = false;
+        }
+
+        Colliders.Clear();
+        Contacts.Clear();
+        Gone.Clear();
+        Events.Clear();
+        _step = 0;
     }
+
+    private static void Dispatch()
+    {
+        // Enters first, then stays, then exits, each in contact order.
+        for (var kind = Kind.Enter; kind <= Kind.Exit; kind++)
+        {
+            for (var i = 0; i < Events.Count; i++)
+            {
+                var e = Events[i];
+                if (e.Kind != kind)
+                {
+                    continue;
+                }
+
+                // A callback may have switched one of them off: it has left, silently.
+                if (!e.A.Registered || !e.B.Registered)
+                {
+                    continue;
+                }
+
+                Send(e.A.GameObject, e.B, kind);
+                Send(e.B.GameObject, e.A, kind);
+            }
+        }
+
+        Events.Clear();
+    }
+
+    /// <summary>Calls every behaviour of the object that has woken, enabled or not, as scripts may enable themselves here.</summary>
+    private static void Send(GameObject target, Collider other, Kind kind)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.IsAlive || !b.Awoken)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Enter:
+                        b.OnTriggerEnter(other);
+                        break;
+                    case Kind.Stay:
+                        b.OnTriggerStay(other);
+                        break;
+                    default:
+                        b.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{b.GetType().Name}.OnTrigger{kind} on '{target.Name}'");
+            }
+        }
+    }
+
+    private static void SortByMinX()
+    {
+        // Nearly sorted from the last step, so an insertion sort is close to linear.
+        for (var i = 1; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            var x = c.Shape.AabbMin.X;
+            var j = i - 1;
+            while (j >= 0 && Colliders[j].Shape.AabbMin.X > x)
+            {
+                Colliders[j + 1] = Colliders[j];
+                j--;
+            }
+
+            Colliders[j + 1] = c;
+        }
+    }
+
+    private static long Key(Collider a, Collider b)
+    {
+        var lo = Math.Min(a.Id, b.Id);
+        var hi = Math.Max(a.Id, b.Id);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    private struct Contact
+    {
+        public Collider A;
+        public Collider B;
+        public int Step;
+    }
+
+    private readonly record struct ContactEvent(Collider A, Collider B, Kind Kind);
 }

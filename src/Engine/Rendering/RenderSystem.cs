@@ -7,5 +7,8 @@ internal static class RenderSystem
     {
         Camera.ResetAll();
         PostProcessVolume.ResetAll();
+        DirectionalLight.ResetAll();
+        RenderWorld.Reset();
+        RenderSettings.Reset();
     }
 }
