@@ -1,7 +1,8 @@
 using CribSheet.Desktop.Audio;
 using CribSheet.Desktop.Rendering;
-using CribSheet.Desktop.Text;
+using CribSheet.Desktop.Fonts;
 using CribSheet.Engine.Core;
+using EngineAudio = CribSheet.Engine.Audio.AudioOutput;
 using CribSheet.Engine.Hosting;
 using Raylib_cs;
 
@@ -33,7 +34,7 @@ public static class DesktopHost
 
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
-        using var audio = new AudioOutput(ReadMix);
+        using var audio = new SoundStream(EngineAudio.Read);
         var input = new WindowInput();
         var meter = new FrameRateMeter { Report = options.ReportFrameRate };
         var frames = 0;
@@ -74,8 +75,6 @@ public static class DesktopHost
         Raylib.CloseWindow();
         return 0;
     }
-
-    private static int ReadMix(Span<float> into) => 0;
 
     private static string? _lastDrawFailure;
 

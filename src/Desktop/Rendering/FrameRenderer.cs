@@ -1,26 +1,26 @@
 using System.Numerics;
-using CribSheet.Desktop.Text;
-using CribSheet.Engine.Core;
-using CribSheet.Engine.Rendering;
+using CribSheet.Desktop.Fonts;
+using CribSheet.Desktop.Ui;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace CribSheet.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame: the 3D view into a texture, that texture through the post-processing pass onto the window,
-/// then the screen canvases on top.
+/// Draws one frame: world canvases into their textures, the 3D view into a texture, that texture through the
+/// post-processing pass onto the window, then the screen canvases on top.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly GameFont _font;
+    private readonly TextureCache _textures = new();
+    private readonly CanvasPass _canvases;
+    private readonly ScenePass _scene = new();
+    private readonly PostProcessPass _post = new();
     private RenderTexture2D _sceneTarget;
-    private int _targetWidth;
-    private int _targetHeight;
 
     public FrameRenderer(GameFont font)
     {
-        _font = font;
+        _canvases = new CanvasPass(font, _textures);
     }
 
     public void Draw(Vector2 shake, string? screenshotPath)
@@ -28,18 +28,17 @@ internal sealed class FrameRenderer : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         EnsureTarget(width, height);
+        _textures.NextFrame();
 
-        var camera = Camera.Main;
-        Raylib.BeginTextureMode(_sceneTarget);
-        Raylib.ClearBackground(ToRaylib(camera?.Background ?? new Engine.Core.Color(0.05f, 0.05f, 0.07f)));
-        Raylib.EndTextureMode();
+        _canvases.PrepareWorldCanvases();
+        _scene.Draw(_sceneTarget, _canvases.WorldCanvases);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
         Rlgl.PushMatrix();
         Rlgl.Translatef(shake.X, shake.Y, 0f);
-        var source = new Rectangle(0, 0, _targetWidth, -_targetHeight);
-        Raylib.DrawTexturePro(_sceneTarget.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RlColor.White);
+        _post.Draw(_sceneTarget, new Rectangle(0, 0, width, height));
+        _canvases.DrawScreenCanvases();
         Rlgl.PopMatrix();
 
         if (screenshotPath is not null)
@@ -52,6 +51,10 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _canvases.Dispose();
+        _scene.Dispose();
+        _post.Dispose();
+        _textures.Dispose();
         if (_sceneTarget.Id != 0)
         {
             Raylib.UnloadRenderTexture(_sceneTarget);
@@ -59,15 +62,13 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    internal static RlColor ToRaylib(Engine.Core.Color c) => new(
-        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+    internal static RlColor ToRaylib(Engine.Core.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => float.IsNaN(v) ? (byte)0 : (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private void EnsureTarget(int width, int height)
     {
-        if (_sceneTarget.Id != 0 && width == _targetWidth && height == _targetHeight)
+        if (_sceneTarget.Id != 0 && width == _sceneTarget.Texture.Width && height == _sceneTarget.Texture.Height)
         {
             return;
         }
@@ -77,9 +78,7 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.UnloadRenderTexture(_sceneTarget);
         }
 
-        _sceneTarget = Raylib.LoadRenderTexture(width, height);
+        _sceneTarget = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
         Raylib.SetTextureFilter(_sceneTarget.Texture, TextureFilter.Bilinear);
-        _targetWidth = width;
-        _targetHeight = height;
     }
 }

@@ -2,7 +2,7 @@ namespace CribSheet.Desktop.Rendering;
 
 /// <summary>
 /// The full-screen pass over the 3D view: chromatic aberration (red and blue pulled apart towards the edges) and a
-/// vignette (edges tinted towards a colour). Uses Raylib's default vertex shader.
+/// vignette (edges faded towards a colour). Uses Raylib's default vertex shader.
 /// </summary>
 internal static class PostShaderSource
 {
@@ -13,6 +13,8 @@ internal static class PostShaderSource
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float vignetteIntensity;
+        uniform float vignetteSmoothness;
+        uniform vec2 vignetteCenter;
         uniform vec3 vignetteColor;
         uniform float aberration;
         out vec4 finalColor;
@@ -25,9 +27,9 @@ internal static class PostShaderSource
             float r = texture(texture0, uv - shift).r;
             float b = texture(texture0, uv + shift).b;
             vec3 colour = vec3(r, centre.g, b);
-            vec2 v = fromCentre * 2.0;
-            float edge = smoothstep(0.35, 1.35, length(v));
-            colour = mix(colour, vignetteColor, clamp(edge * vignetteIntensity * 1.6, 0.0, 1.0));
+            vec2 d = abs(uv - vignetteCenter) * vignetteIntensity * 3.0;
+            float keep = pow(clamp(1.0 - dot(d, d), 0.0, 1.0), vignetteSmoothness * 5.0);
+            colour = mix(vignetteColor, colour, keep);
             finalColor = vec4(colour, 1.0) * colDiffuse * fragColor;
         }
         """;
@@ -40,6 +42,8 @@ internal static class PostShaderSource
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float vignetteIntensity;
+        uniform float vignetteSmoothness;
+        uniform vec2 vignetteCenter;
         uniform vec3 vignetteColor;
         uniform float aberration;
         void main()
@@ -51,9 +55,9 @@ internal static class PostShaderSource
             float r = texture2D(texture0, uv - shift).r;
             float b = texture2D(texture0, uv + shift).b;
             vec3 colour = vec3(r, centre.g, b);
-            vec2 v = fromCentre * 2.0;
-            float edge = smoothstep(0.35, 1.35, length(v));
-            colour = mix(colour, vignetteColor, clamp(edge * vignetteIntensity * 1.6, 0.0, 1.0));
+            vec2 d = abs(uv - vignetteCenter) * vignetteIntensity * 3.0;
+            float keep = pow(clamp(1.0 - dot(d, d), 0.0, 1.0), vignetteSmoothness * 5.0);
+            colour = mix(vignetteColor, colour, keep);
             gl_FragColor = vec4(colour, 1.0) * colDiffuse * fragColor;
         }
         """;

@@ -1,4 +1,4 @@
-namespace CribSheet.Desktop.Text;
+namespace CribSheet.Desktop.Fonts;
 
 /// <summary>Where text sits in its box along one axis.</summary>
 internal enum TextAlignment

@@ -1,4 +1,4 @@
-namespace CribSheet.Desktop.Text;
+namespace CribSheet.Desktop.Fonts;
 
 /// <summary>The characters the game's font is baked with: Latin text, common punctuation and the symbols the UI draws.</summary>
 internal static class GlyphSet

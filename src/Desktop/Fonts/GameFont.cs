@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
-namespace CribSheet.Desktop.Text;
+namespace CribSheet.Desktop.Fonts;
 
 /// <summary>
 /// The font all text is drawn in: a system TrueType font baked large, or Raylib's own when none is found.
@@ -60,9 +60,6 @@ internal sealed unsafe class GameFont : IDisposable
         Log.Warning("No TrueType font found (fontconfig and the usual font folders); text uses Raylib's built-in font.");
         return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
     }
-
-    /// <summary>Height of one line at the given size.</summary>
-    public float LineHeight(float size) => size * 1.15f;
 
     /// <summary>Horizontal advance of one character at the given size.</summary>
     public float Advance(int codepoint, float size)

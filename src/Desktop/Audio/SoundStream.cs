@@ -7,10 +7,10 @@ namespace CribSheet.Desktop.Audio;
 /// Plays the engine's mixed samples through one Raylib audio stream (44100 Hz, stereo, float).
 /// With no sound device it logs once and runs silent, still draining the mix so the engine never backs up.
 /// </summary>
-internal sealed unsafe class AudioOutput : IDisposable
+internal sealed unsafe class SoundStream : IDisposable
 {
-    public const int SampleRate = 44100;
-    public const int Channels = 2;
+    public const int SampleRate = CribSheet.Engine.Audio.AudioOutput.SampleRate;
+    public const int Channels = CribSheet.Engine.Audio.AudioOutput.Channels;
 
     // Frames per half of Raylib's double buffer: ~46 ms, enough to ride out a slow frame.
     private const int BufferFrames = 2048;
@@ -23,7 +23,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     private bool _readFailed;
 
     /// <param name="read">Fills a span with interleaved stereo samples; returns how many floats it wrote (the rest is silence).</param>
-    public AudioOutput(Func<Span<float>, int> read)
+    public SoundStream(Func<Span<float>, int> read)
     {
         _read = read;
         try

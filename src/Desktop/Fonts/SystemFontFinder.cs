@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace CribSheet.Desktop.Text;
+namespace CribSheet.Desktop.Fonts;
 
 /// <summary>Finds a bold sans TrueType font on this machine: fontconfig first, then the usual font folders.</summary>
 internal static class SystemFontFinder

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
-namespace CribSheet.Desktop.Text;
+namespace CribSheet.Desktop.Fonts;
 
 /// <summary>Breaks text into lines that fit a box (on spaces, or mid-word when a word is too long) and draws them aligned.</summary>
 internal static class TextLayout
@@ -19,6 +19,7 @@ internal static class TextLayout
         string text,
         Rectangle box,
         float size,
+        float lineSpacing,
         TextAlignment horizontal,
         TextAlignment vertical,
         bool wrap,
@@ -30,7 +31,7 @@ internal static class TextLayout
         }
 
         var lines = Break(font, text, size, wrap ? box.Width : float.PositiveInfinity);
-        var lineHeight = font.LineHeight(size);
+        var lineHeight = size * (lineSpacing > 0f && float.IsFinite(lineSpacing) ? lineSpacing : 1f);
         var blockHeight = lines * lineHeight;
         var y = vertical switch
         {
@@ -39,7 +40,7 @@ internal static class TextLayout
             _ => box.Y,
         };
 
-        // A little of the line's extra height goes above the glyphs so text looks centred in its line.
+        // Extra line spacing is shared above and below the glyphs, so a spaced line still centres its text.
         y += (lineHeight - size) * 0.5f;
         for (var l = 0; l < lines; l++)
         {
