@@ -61,6 +61,11 @@ public static class UiDrawList
 
     private static void Emit(Canvas canvas, Graphic graphic, in UiLayout layout, float alpha, List<UiDrawItem> items)
     {
+        if (layout.Scale.X == 0f || layout.Scale.Y == 0f)
+        {
+            return; // scaled away, as a popup before its opening pop
+        }
+
         var c = graphic.Color * graphic.StateTint;
         c = c with { A = c.A * alpha };
         if (c.A <= 0f)

@@ -13,7 +13,10 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
 
     public Vector2 Size => new(Width, Height);
 
-    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
+    public bool IsEmpty => !(Width > 0f) || !(Height > 0f);
+
+    /// <summary>Edges count as inside; an empty rect (a popup scaled to zero) contains nothing.</summary>
+    public bool Contains(Vector2 p) => !IsEmpty && p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
 
     /// <summary>The rectangle spanned by two corners given in any order.</summary>
     public static UiRect FromCorners(Vector2 a, Vector2 b)

@@ -126,4 +126,48 @@ public class DrawListTests
 
         Assert.Equal(new[] { world, bottom, middle, top }, canvases);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 860f, 490f, 200f, 100f)]
+    [InlineData(0f, 0f, 860f, 540f, 200f, 100f)]
+    [InlineData(1f, 1f, 860f, 440f, 200f, 100f)]
+    public void Preserve_aspect_fits_the_sprite_inside_the_rect_on_the_pivot_side(float pivotX, float pivotY, float x, float y, float w, float h)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuild.ScreenCanvas();
+        var badge = UiBuild.Image("Badge", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 200f));
+        badge.RectTransform.Pivot = new Vector2(pivotX, pivotY);
+        badge.RectTransform.AnchoredPosition = new Vector2((pivotX - 0.5f) * 200f, (pivotY - 0.5f) * 200f);
+        badge.Sprite = new Sprite(new Texture(64, 32));
+        badge.PreserveAspect = true;
+        var items = new List<UiDrawItem>();
+        host.Step();
+
+        canvas.CollectDrawItems(items);
+
+        Assert.Equal(new UiRect(x, y, w, h), items.Single().Rect);
+    }
+
+    [Theory]
+    [InlineData(1920, 300f, 20f, 20f)]
+    [InlineData(1280, 300f, 13.333f, 13.333f)]
+    [InlineData(1920, 30f, 15f, 20f)]
+    public void A_sliced_border_follows_the_canvas_scale_and_shrinks_to_fit(int screenWidth, float width, float left, float top)
+    {
+        using var host = new HeadlessHost(screenWidth: screenWidth, screenHeight: screenWidth * 9 / 16);
+        var canvas = UiBuild.ScreenCanvas();
+        var panel = UiBuild.Image("Panel", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(width, 100f));
+        panel.Sprite = new Sprite(new Texture(64, 64), new Vector4(20f, 20f, 20f, 20f));
+        panel.Type = ImageType.Sliced;
+        var items = new List<UiDrawItem>();
+        host.Step();
+
+        canvas.CollectDrawItems(items);
+
+        var item = items.Single();
+        Assert.Equal(ImageType.Sliced, item.ImageType);
+        Assert.Equal(left, item.Border.X, 2);
+        Assert.Equal(left, item.Border.Z, 2);
+        Assert.Equal(top, item.Border.W, 2);
+    }
 }

@@ -137,4 +137,27 @@ public class PointerBlockingTests
         Assert.Equal((0, 0), (clicks(), otherClicks()));
         Assert.False(button.IsPressed);
     }
+
+    [Theory]
+    [InlineData(0f, 1, 0)]
+    [InlineData(0.5f, 0, 2)]
+    [InlineData(1f, 0, 2)]
+    public void A_popup_scaled_to_nothing_neither_draws_nor_blocks(float scale, int expectedBeneath, int expectedItems)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuild.ScreenCanvas();
+        var beneath = UiBuild.Button("Beneath", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(100f, 100f));
+        var clicks = UiBuild.CountClicks(beneath);
+        var popup = UiBuild.Image("Popup", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 600f));
+        UiBuild.Image("Panel", popup.Transform, new Vector2(0.5f, 0.5f), new Vector2(400f, 300f));
+        popup.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var items = new List<UiDrawItem>();
+        host.Step();
+
+        host.ClickAt(new Vector2(960f, 540f));
+        canvas.CollectDrawItems(items);
+
+        Assert.Equal(expectedBeneath, clicks());
+        Assert.Equal(expectedItems + 1, items.Count);
+    }
 }
