@@ -21,6 +21,9 @@ public sealed class AdsManager : Behaviour
     /// <summary>Each interstitial and rewarded decision: kind, placement, and whether an ad was ready.</summary>
     public event Action<AdType, PositionAd, bool>? OnAdsStatus;
 
+    /// <summary>Each app-open request, before the placement table decides on it.</summary>
+    public event Action<PositionAd>? OnOpenAdsRequested;
+
     /// <summary>The placement table; null until start-up has read it.</summary>
     public StructAdsConfig? StructAdsConfig
     {
@@ -118,6 +121,15 @@ public sealed class AdsManager : Behaviour
 
     public void ShowOpenAds(PositionAd position)
     {
+        try
+        {
+            OnOpenAdsRequested?.Invoke(position);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "App-open request listener");
+        }
+
         if (_structAds is null || !_structAds.StructAds.ContainsKey(position.ToString()))
         {
             return;

@@ -1,0 +1,29 @@
+using CribSheet.Engine.Core;
+using CribSheet.Game.Ads;
+using CribSheet.Game.Content;
+using CribSheet.Game.Progress;
+using CribSheet.Game.Shell;
+
+namespace CribSheet.Game.Scenes;
+
+/// <summary>
+/// The boot scene: creates the long-lived instances in the order they rely on each other, and last the
+/// overlay, whose creation starts the first load (the menu, with the app-open ad's chance).
+/// </summary>
+public static class LoadingSceneBuilder
+{
+    public static void Build(Scene scene) => Build(scene, Tips.All, Tips.TimeShow);
+
+    public static void Build(Scene scene, IReadOnlyList<string> tips, float timeShow)
+    {
+        var gameManager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+        SoundManagerBuilder.Build(gameManager);
+        AchievementManagerBuilder.Build();
+
+        new GameObject(nameof(AdsControl)).AddComponent<AdsControl>();
+        var ads = new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        ads.blockAdCanvas = AdNoticeBuilder.Build(ads.Transform);
+
+        LoadingOverlayBuilder.Build(tips, timeShow);
+    }
+}
