@@ -7,6 +7,10 @@ public abstract class UiBehaviour : Behaviour
 {
     private RectTransform? _rect;
 
+    /// <summary>
+    /// The object's rect transform. Reading it on an object that has none adds one with the defaults (100x100 at
+    /// the parent's centre), which ends the "fill the parent" layout such objects have without one.
+    /// </summary>
     public RectTransform RectTransform
     {
         get

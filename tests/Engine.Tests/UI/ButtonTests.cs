@@ -113,6 +113,29 @@ public class ButtonTests
         Assert.Equal(button.DisabledTint, disabled);
     }
 
+    [Fact]
+    public void A_switched_off_handler_is_passed_over_and_the_event_bubbles_past_it()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuild.ScreenCanvas();
+        var card = UiBuild.Image("Card", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(400f, 400f));
+        var outer = card.GameObject.AddComponent<PointerRecorder>();
+        var badge = UiBuild.Image("Badge", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(100f, 100f));
+        var inner = badge.GameObject.AddComponent<PointerRecorder>();
+        inner.Enabled = false;
+        host.Step();
+
+        host.Click(badge.GameObject);
+        inner.Enabled = true;
+        host.Click(badge.GameObject);
+
+        Assert.Equal(new[] { "down", "up", "click" }, outer.Events.Select(e => e.Kind));
+        Assert.Equal(new[] { "down", "up", "click" }, inner.Events.Select(e => e.Kind));
+        Assert.Same(badge.GameObject, EventSystem.CurrentObject);
+        Assert.Same(card.GameObject, EventSystem.Raycast(new Vector2(960f + 150f, 540f)));
+        Assert.Null(EventSystem.Raycast(new Vector2(10f, 10f)));
+    }
+
     private sealed class ThrowingHandler : Behaviour, IPointerDownHandler
     {
         public void OnPointerDown(PointerEventData eventData) => throw new InvalidOperationException("handler down");
