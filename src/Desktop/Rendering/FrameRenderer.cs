@@ -14,13 +14,14 @@ internal sealed class FrameRenderer : IDisposable
 {
     private readonly TextureCache _textures = new();
     private readonly CanvasPass _canvases;
-    private readonly ScenePass _scene = new();
+    private readonly ScenePass _scene;
     private readonly PostProcessPass _post = new();
     private RenderTexture2D _sceneTarget;
 
     public FrameRenderer(GameFont font)
     {
         _canvases = new CanvasPass(font, _textures);
+        _scene = new ScenePass(_textures);
     }
 
     public void Draw(Vector2 shake, string? screenshotPath)

@@ -3,29 +3,65 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
 using CribSheet.Engine.UI;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
+using EngineMaterial = CribSheet.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
 
 namespace CribSheet.Desktop.Rendering;
 
-/// <summary>Draws the 3D view from the main camera into a render texture: lit meshes, then world canvases on their quads.</summary>
-internal sealed class ScenePass : IDisposable
+/// <summary>
+/// Draws the 3D view into a render texture from the engine's render list: lit meshes (one draw call per item; static
+/// objects arrive already merged per material), then the world canvases on their quads.
+/// </summary>
+internal sealed unsafe class ScenePass : IDisposable
 {
     private static readonly Engine.Core.Color NoCameraBackground = new(0.05f, 0.05f, 0.07f);
 
+    private readonly RenderList _list = new();
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures;
     private readonly Vector3[] _corners = new Vector3[4];
+    private readonly Shader? _lit;
+    private readonly Locations _at;
+    private RlMaterial _material;
+
+    public ScenePass(TextureCache textures)
+    {
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _lit = ShaderLoader.TryLoad("lit", LitShaderSource.Vertex330, LitShaderSource.Fragment330, LitShaderSource.Vertex100, LitShaderSource.Fragment100);
+        if (_lit is { } shader)
+        {
+            _material.Shader = shader;
+            _at = new Locations(shader);
+        }
+    }
+
+    /// <summary>Draw calls issued for meshes in the last frame.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    public MeshCache Meshes => _meshes;
 
     public void Draw(RenderTexture2D target, List<(Canvas Canvas, Texture2D Texture)> worldCanvases)
     {
-        var camera = Camera.Main;
+        _meshes.NextFrame();
+        RenderWorld.Collect(_list);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(FrameRenderer.ToRaylib(camera?.Background ?? NoCameraBackground));
-        if (camera is null)
+        Raylib.ClearBackground(FrameRenderer.ToRaylib(_list.HasCamera ? _list.Background : NoCameraBackground));
+        LastDrawCalls = 0;
+        if (!_list.HasCamera)
         {
             Raylib.EndTextureMode();
             return;
         }
 
-        Begin3D(camera.FieldOfView, camera.NearClip, camera.FarClip, camera.ViewMatrix, target.Texture.Width / (float)Math.Max(1, target.Texture.Height));
+        Begin3D(target.Texture.Width / (float)Math.Max(1, target.Texture.Height));
+        SetSceneUniforms();
+        var items = _list.Items;
+        for (var i = 0; i < items.Length; i++)
+        {
+            DrawItem(items[i]);
+        }
+
         DrawWorldCanvases(worldCanvases);
         End3D();
         Raylib.EndTextureMode();
@@ -33,25 +69,33 @@ internal sealed class ScenePass : IDisposable
 
     public void Dispose()
     {
+        _meshes.Dispose();
+
+        // The default material's maps array belongs to us; its shader is ours or Raylib's default (never unloaded here).
+        if (_lit is { } shader)
+        {
+            Raylib.UnloadShader(shader);
+        }
     }
 
-    private static void Begin3D(float fieldOfView, float near, float far, Matrix4x4 view, float aspect)
+    private void Begin3D(float aspect)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        near = near > 0f && float.IsFinite(near) ? near : 0.05f;
-        far = far > near && float.IsFinite(far) ? far : near + 200f;
-        var top = near * MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * Mathf.Deg2Rad / 2f);
+        var near = _list.NearClip > 0f && float.IsFinite(_list.NearClip) ? _list.NearClip : 0.05f;
+        var far = _list.FarClip > near && float.IsFinite(_list.FarClip) ? _list.FarClip : near + 200f;
+        var top = near * MathF.Tan(Math.Clamp(_list.FieldOfView, 1f, 179f) * Mathf.Deg2Rad / 2f);
         var right = top * aspect;
         Rlgl.Frustum(-right, right, -top, top, near, far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
 
         // Raylib reads matrices transposed relative to System.Numerics' row-vector layout.
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(_list.View));
         Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void End3D()
@@ -62,6 +106,54 @@ internal sealed class ScenePass : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetSceneUniforms()
+    {
+        if (_lit is not { } shader)
+        {
+            return;
+        }
+
+        var light = _list.HasLight ? Rgb(_list.LightColor) * _list.LightIntensity : Vector3.Zero;
+        var direction = _list.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(_list.LightDirection) : -Vector3.UnitY;
+        Raylib.SetShaderValue(shader, _at.LightDirection, direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _at.LightColor, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _at.AmbientColor, Rgb(_list.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _at.ViewPosition, _list.CameraPosition, ShaderUniformDataType.Vec3);
+        var fog = new Vector4(_list.FogEnabled ? 1f : 0f, _list.FogStart, _list.FogEnd, 0f);
+        Raylib.SetShaderValue(shader, _at.Fog, fog, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, _at.FogColor, Rgb(_list.FogColor), ShaderUniformDataType.Vec3);
+    }
+
+    private void DrawItem(in DrawItem item)
+    {
+        if (!_meshes.TryGet(item.Mesh, out var gpu))
+        {
+            return;
+        }
+
+        var material = item.Material;
+        _material.Maps[(int)MaterialMapIndex.Diffuse].Color = FrameRenderer.ToRaylib(material.Color);
+        _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = material.Texture is { } texture ? _textures.Get(texture) : WhiteTexture();
+        if (_lit is { } shader)
+        {
+            Raylib.SetShaderValue(shader, _at.Emission, Rgb(material.Emission), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _at.Unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+
+        if (material.DoubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(item.World));
+        LastDrawCalls++;
+        if (material.DoubleSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
     }
 
     /// <summary>Each world canvas's texture on the quad between its world corners (bottom-left, top-left, top-right, bottom-right).</summary>
@@ -72,6 +164,7 @@ internal sealed class ScenePass : IDisposable
             return;
         }
 
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (var i = 0; i < canvases.Count; i++)
@@ -100,5 +193,47 @@ internal sealed class ScenePass : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    }
+
+    private static Texture2D WhiteTexture() => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private static Vector3 Rgb(Engine.Core.Color c) => new(c.R, c.G, c.B);
+
+    private readonly struct Locations
+    {
+        public Locations(Shader shader)
+        {
+            LightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+            LightColor = Raylib.GetShaderLocation(shader, "lightColor");
+            AmbientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+            Emission = Raylib.GetShaderLocation(shader, "emission");
+            Unlit = Raylib.GetShaderLocation(shader, "unlit");
+            ViewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+            Fog = Raylib.GetShaderLocation(shader, "fog");
+            FogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        }
+
+        public int LightDirection { get; }
+
+        public int LightColor { get; }
+
+        public int AmbientColor { get; }
+
+        public int Emission { get; }
+
+        public int Unlit { get; }
+
+        public int ViewPosition { get; }
+
+        public int Fog { get; }
+
+        public int FogColor { get; }
     }
 }
