@@ -42,4 +42,11 @@ internal sealed class Boot
     /// <summary>Steps until the named scene has been loaded, for at most the given real seconds.</summary>
     public bool RunUntilLoaded(string scene, float maxSeconds) =>
         Host.RunUntil(() => LoadsOf(scene) > 0, (int)(maxSeconds * 60f) + 2);
+
+    /// <summary>Steps until the named scene has been loaded once more than now.</summary>
+    public bool RunUntilLoadedAgain(string scene, float maxSeconds)
+    {
+        var before = LoadsOf(scene);
+        return Host.RunUntil(() => LoadsOf(scene) > before, (int)(maxSeconds * 60f) + 2);
+    }
 }

@@ -1,0 +1,126 @@
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+using CribSheet.Engine.UI;
+using CribSheet.Game.Shell;
+
+namespace CribSheet.Game.Tests.Shell;
+
+public sealed class TipsTests
+{
+    private const float Interval = 2f;
+
+    /// <summary>A tips manager on its own, as the overlay holds it, recording every tip it puts up.</summary>
+    private static (TipsManager Tips, List<string> Shown) Make(params string[] tips)
+    {
+        var go = new GameObject("Tips");
+        var text = new GameObject("Text", go.Transform).AddComponent<Text>();
+        var manager = go.AddComponent<TipsManager>();
+        manager.tmpTip = text;
+        manager.timeShow = Interval;
+        manager.tips = new List<string>(tips);
+        return (manager, new List<string>());
+    }
+
+    private static void Watch(HeadlessHost host, TipsManager tips, List<string> shown, int frames)
+    {
+        var last = tips.tmpTip!.Content;
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step();
+            var now = tips.tmpTip.Content;
+            if (now != last && now != "")
+            {
+                shown.Add(now);
+            }
+
+            last = now;
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_tip_shows_once_before_any_repeats_and_the_last_then_stays(int seed)
+    {
+        using var host = new HeadlessHost();
+        Rand.Seed(seed);
+        var (tips, shown) = Make("a", "b", "c", "d", "e");
+        tips.SetUp();
+
+        // First tip after 1 s, then one every 2 s: five tips by 9 s, then the last one stays.
+        Watch(host, tips, shown, (int)(9.5f * 60));
+        Assert.Equal(5, shown.Count);
+        Assert.Equal(5, shown.Distinct().Count());
+        var last = tips.tmpTip!.Content;
+        host.RunFor(6f);
+        Assert.Equal(last, tips.tmpTip.Content);
+    }
+
+    [Fact]
+    public void The_first_tip_waits_one_second_and_a_single_tip_comes_back_at_every_interval()
+    {
+        using var host = new HeadlessHost();
+        var (tips, _) = Make("only");
+        tips.tmpTip!.Content = "before";
+        tips.SetUp();
+        host.RunFor(0.95f);
+        Assert.Equal("before", tips.tmpTip.Content);
+        host.RunFor(0.1f);
+        Assert.Equal("only", tips.tmpTip.Content);
+
+        tips.tmpTip.Content = "";
+        host.RunFor(Interval);
+        Assert.Equal("only", tips.tmpTip.Content);
+    }
+
+    [Fact]
+    public void Tips_with_the_same_text_count_as_one()
+    {
+        using var host = new HeadlessHost();
+        Rand.Seed(7);
+        var (tips, shown) = Make("same", "same", "other", "same");
+        tips.SetUp();
+        Watch(host, tips, shown, (int)(3.5f * 60));
+        Assert.Equal(new[] { "other", "same" }, shown.OrderBy(s => s));
+    }
+
+    [Fact]
+    public void An_empty_tip_list_shows_no_tip_and_does_not_fail()
+    {
+        using var host = new HeadlessHost();
+        var errors = new List<string>();
+        Log.Written += (level, line) =>
+        {
+            if (level >= LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        };
+        var (tips, _) = Make();
+        tips.SetUp();
+        host.RunFor(5f);
+        Assert.Equal("", tips.tmpTip!.Content);
+        Assert.False(tips.IsInvoking(nameof(TipsManager.ShowTips)));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void Tips_run_on_game_time_and_stop_clears_the_text()
+    {
+        using var host = new HeadlessHost();
+        var (tips, _) = Make("a", "b");
+        Time.TimeScale = 0f;
+        tips.SetUp();
+        host.RunFor(3f);
+        Assert.Equal("", tips.tmpTip!.Content);
+
+        Time.TimeScale = 1f;
+        host.RunFor(1.1f);
+        Assert.NotEqual("", tips.tmpTip.Content);
+        tips.StopShowTip();
+        host.RunFor(5f);
+        Assert.Equal("", tips.tmpTip.Content);
+    }
+}
