@@ -102,7 +102,7 @@ public sealed class Sequence : Tween
 
     private protected override void Render(float eased, float linear)
     {
-        var position = eased * Duration;
+        var position = linear >= 1f ? Duration : eased * Duration;
         var n = _items.Count;
         if (position >= _previous)
         {
@@ -126,7 +126,7 @@ public sealed class Sequence : Tween
                 }
 
                 var span = t.Span;
-                var local = Math.Min(position - item.Start, span);
+                var local = position - item.Start >= span - Epsilon ? span : position - item.Start;
                 if (local != item.Last)
                 {
                     item.Last = local;

@@ -13,6 +13,9 @@ public abstract class Tween
     // A forever-looping tween with a tiny leg must not spin a frame away.
     private const int MaxLegsPerFrame = 1000;
 
+    /// <summary>Frame steps summed in floats fall a hair short of round durations; this much short counts as there.</summary>
+    internal const float Epsilon = 1e-5f;
+
     private float _legTime;
     private int _loop;
     private float _delayLeft;
@@ -179,12 +182,12 @@ public abstract class Tween
         if (_delayLeft > 0f)
         {
             _delayLeft -= dt;
-            if (_delayLeft > 0f)
+            if (_delayLeft > Epsilon)
             {
                 return;
             }
 
-            dt = -_delayLeft;
+            dt = Math.Max(0f, -_delayLeft);
             _delayLeft = 0f;
         }
 
@@ -195,6 +198,11 @@ public abstract class Tween
     internal void Goto(float local)
     {
         var t = local - Delay;
+        if (t >= (Duration * Loops) - Epsilon)
+        {
+            t = Duration * Loops;
+        }
+
         if (t < 0f)
         {
             if (!_started)
@@ -320,14 +328,14 @@ public abstract class Tween
         while (true)
         {
             var room = Duration - _legTime;
-            if (remaining < room)
+            if (remaining < room - Epsilon)
             {
                 _legTime += remaining;
                 RenderLeg(_loop, _legTime / Duration);
                 break;
             }
 
-            remaining -= room;
+            remaining = Math.Max(0f, remaining - room);
             _legTime = Duration;
             RenderLeg(_loop, 1f);
             CompletedLoops++;

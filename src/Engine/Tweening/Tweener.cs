@@ -47,6 +47,7 @@ public sealed class Tweener<T> : Tween
             return;
         }
 
-        _setter(_lerp(StartValue, EndValue, eased));
+        // Exact at both ends: a + (b - a) * 1 is not always b in floats.
+        _setter(linear >= 1f ? EndValue : linear <= 0f ? StartValue : _lerp(StartValue, EndValue, eased));
     }
 }
