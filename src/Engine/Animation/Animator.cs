@@ -16,6 +16,9 @@ public sealed class Animator : Behaviour
     // Loops of a looping clip whose events are raised in one frame at most.
     private const int MaxEventLoopsPerFrame = 10000;
 
+    // Frame steps summed in floats fall a hair short of round lengths; this much short counts as the end.
+    private const double EndTolerance = 1e-5;
+
     private AnimatorController? _controller;
     private CompiledController? _compiled;
     private int _compiledVersion;
@@ -206,11 +209,8 @@ public sealed class Animator : Behaviour
 
             var length = LengthOf(state);
             var loop = state.Clip is { Loop: true };
-            var target = _time + (remaining * state.Speed);
-            if (!loop)
-            {
-                target = Math.Min(target, length);
-            }
+            var wanted = _time + (remaining * state.Speed);
+            var target = !loop && wanted >= length - EndTolerance ? length : wanted;
 
             if (TryPendingExit(state, length, loop, out var exit, out var exitAt) && exitAt <= target)
             {
@@ -219,7 +219,7 @@ public sealed class Animator : Behaviour
                     return;
                 }
 
-                remaining = state.Speed > 0f ? Math.Max(0d, (target - exitAt) / state.Speed) : 0d;
+                remaining = state.Speed > 0f ? Math.Max(0d, (wanted - exitAt) / state.Speed) : 0d;
                 Take(exit);
                 continue;
             }
