@@ -3,6 +3,8 @@ namespace CribSheet.Engine.Core;
 /// <summary>The platform log: plain lines to standard error, and to any listener (tests read it).</summary>
 public static class Log
 {
+    private static readonly object Gate = new();
+
     /// <summary>Raised for every line, after it is written.</summary>
     public static event Action<LogLevel, string>? Written;
 
@@ -22,17 +24,38 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        if (ConsoleEnabled && level >= ConsoleLevel)
+        // Services log from their own threads; one line at a time keeps listeners simple.
+        lock (Gate)
         {
-            var prefix = level switch
+            if (ConsoleEnabled && level >= ConsoleLevel)
             {
-                LogLevel.Warning => "[warn] ",
-                LogLevel.Error => "[error] ",
-                _ => "",
-            };
-            Console.Error.WriteLine(prefix + message);
-        }
+                var prefix = level switch
+                {
+                    LogLevel.Warning => "[warn] ",
+                    LogLevel.Error => "[error] ",
+                    _ => "",
+                };
+                Console.Error.WriteLine(prefix + message);
+            }
 
-        Written?.Invoke(level, message);
+            var handlers = Written;
+            if (handlers is null)
+            {
+                return;
+            }
+
+            // Logging is called from catch blocks; a failing listener must not throw out of them.
+            foreach (Action<LogLevel, string> h in handlers.GetInvocationList())
+            {
+                try
+                {
+                    h(level, message);
+                }
+                catch (Exception e)
+                {
+                    Console.Error.WriteLine($"[error] Log listener failed: {e.GetType().Name}: {e.Message}");
+                }
+            }
+        }
     }
 }

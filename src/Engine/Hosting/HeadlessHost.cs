@@ -12,7 +12,8 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    private readonly bool _ownsDataFolder;
+    private readonly List<LogEntry> _log = new();
+    private bool _ownsDataFolder;
     private Vector2 _pointer;
     private bool _pointerDown;
     private bool _backPressed;
@@ -20,13 +21,19 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Starts from an empty world. Scene registrations are kept; pass a folder to reuse saved files.</summary>
     public HeadlessHost(string? dataFolder = null, int screenWidth = Screen.DefaultWidth, int screenHeight = Screen.DefaultHeight)
+        : this(dataFolder, dataFolder is null, screenWidth, screenHeight)
+    {
+    }
+
+    private HeadlessHost(string? dataFolder, bool ownsDataFolder, int screenWidth, int screenHeight)
     {
         FrameLoop.ResetWorld(keepSceneRegistrations: true);
-        _ownsDataFolder = dataFolder is null;
+        _ownsDataFolder = ownsDataFolder;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "cribsheet-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Application.OverrideDataPath(DataFolder);
         Screen.SetSize(screenWidth, screenHeight);
+        Log.Written += Record;
     }
 
     public string DataFolder { get; }
@@ -35,6 +42,41 @@ public sealed class HeadlessHost : IDisposable
     public int Frames { get; private set; }
 
     public Vector2 PointerPosition => _pointer;
+
+    /// <summary>Every log line written while this host ran, oldest first.</summary>
+    public IReadOnlyList<LogEntry> LogLines => _log;
+
+    /// <summary>
+    /// Starts the game again as a new process would: every object is destroyed and every cache forgotten, but the
+    /// data folder stays. The new host owns the folder from now on; this one is spent.
+    /// </summary>
+    public HeadlessHost Relaunch()
+    {
+        if (_disposed)
+        {
+            throw new ObjectDisposedException(nameof(HeadlessHost));
+        }
+
+        var owns = _ownsDataFolder;
+        _ownsDataFolder = false;
+        Dispose();
+        return new HeadlessHost(DataFolder, owns, Screen.Width, Screen.Height);
+    }
+
+    /// <summary>Lines at the given level or above whose text contains the fragment.</summary>
+    public int CountLog(LogLevel atLeast, string fragment = "")
+    {
+        var n = 0;
+        foreach (var line in _log)
+        {
+            if (line.Level >= atLeast && line.Message.Contains(fragment, StringComparison.Ordinal))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
 
     /// <summary>Steps the given number of frames.</summary>
     public void Step(int frames = 1)
@@ -131,17 +173,26 @@ public sealed class HeadlessHost : IDisposable
 
         _disposed = true;
         FrameLoop.ResetWorld(keepSceneRegistrations: true);
+        Log.Written -= Record;
         Application.OverrideDataPath(null);
-        if (_ownsDataFolder)
+        if (_ownsDataFolder && Directory.Exists(DataFolder))
         {
             try
             {
                 Directory.Delete(DataFolder, recursive: true);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Warning($"Could not delete test data folder {DataFolder}: {e.Message}");
             }
+        }
+    }
+
+    private void Record(LogLevel level, string message)
+    {
+        lock (_log)
+        {
+            _log.Add(new LogEntry(level, message));
         }
     }
 }
