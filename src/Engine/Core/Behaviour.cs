@@ -40,6 +40,8 @@ public abstract class Behaviour : Component
 
     internal bool StartQueued { get; set; }
 
+    internal bool DestroyNotified { get; set; }
+
     /// <summary>Which of the per-frame moments this type overrides, so the loop skips the others.</summary>
     internal MomentMask Moments { get; set; }
 
@@ -70,7 +72,7 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Calls the named method of this component after a delay in game seconds.</summary>
-    public void Invoke(string methodName, float delay) => Scheduler.Invoke(this, methodName, delay, -1f);
+    public void Invoke(string methodName, float delay) => Scheduler.Invoke(this, methodName, delay, null);
 
     /// <summary>Calls the named method after a delay, then every rate game seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float rate) => Scheduler.Invoke(this, methodName, delay, rate);
@@ -83,8 +85,8 @@ public abstract class Behaviour : Component
 
     public bool IsInvoking() => Scheduler.IsInvoking(this, null);
 
-    /// <summary>Runs the routine at once up to its first wait, then resumes it after each frame's Update.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => Scheduler.Start(this, routine);
+    /// <summary>Runs the routine at once up to its first wait; it resumes after Update, at the earliest on the next frame.</summary>
+    public Coroutine StartCoroutine(IEnumerator? routine) => Scheduler.Start(this, routine);
 
     public void StopCoroutine(Coroutine? coroutine) => Scheduler.Stop(coroutine);
 

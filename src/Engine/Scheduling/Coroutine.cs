@@ -21,4 +21,10 @@ public sealed class Coroutine
     internal object? Waiting { get; set; }
 
     internal float ResumeAt { get; set; }
+
+    /// <summary>Frame of the last step, so a routine takes at most one step per frame.</summary>
+    internal int SteppedFrame { get; set; } = -1;
+
+    /// <summary>The routine waiting on this one, resumed as soon as this one ends.</summary>
+    internal Coroutine? Parent { get; set; }
 }

@@ -20,8 +20,14 @@ internal static class Scheduler
 
     public static int CoroutineCount => Routines.Count;
 
-    public static void Invoke(Behaviour owner, string methodName, float delay, float repeatRate)
+    public static void Invoke(Behaviour owner, string methodName, float delay, float? repeatRate)
     {
+        if (string.IsNullOrEmpty(methodName))
+        {
+            Log.Error($"{owner.GetType().Name}: a delayed call needs a method name; the call is dropped.");
+            return;
+        }
+
         var method = Resolve(owner.GetType(), methodName);
         if (method is null)
         {
@@ -29,8 +35,22 @@ internal static class Scheduler
             return;
         }
 
+        if (!float.IsFinite(delay))
+        {
+            Log.Warning($"{owner.GetType().Name}.{methodName}: delay {delay} is not a number of seconds; calling it on this frame.");
+            delay = 0f;
+        }
+
+        var rate = repeatRate ?? -1f;
+        if (repeatRate is { } r && !(r > 0f && float.IsFinite(r)))
+        {
+            // A zero or endless rate would call every frame or never repeat; call once and say so.
+            Log.Warning($"{owner.GetType().Name}.{methodName}: repeat rate {repeatRate} is not a positive number of seconds; it is called once.");
+            rate = -1f;
+        }
+
         var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        Invokes.Add(new InvokeEntry(owner, methodName, action, Time.GameTime + MathF.Max(0f, delay), repeatRate));
+        Invokes.Add(new InvokeEntry(owner, methodName, action, Time.GameTime + MathF.Max(0f, delay), rate));
     }
 
     public static void CancelInvoke(Behaviour owner, string? methodName)
@@ -58,9 +78,16 @@ internal static class Scheduler
         return false;
     }
 
-    public static Coroutine Start(Behaviour owner, IEnumerator routine)
+    public static Coroutine Start(Behaviour owner, IEnumerator? routine)
     {
-        var co = new Coroutine(owner, routine);
+        var co = new Coroutine(owner, routine ?? EmptyRoutine());
+        if (routine is null)
+        {
+            Log.Error($"{owner.GetType().Name}: StartCoroutine was given no routine.");
+            co.IsRunning = false;
+            return co;
+        }
+
         if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
         {
             Log.Warning($"Coroutine not started: '{owner.Name}' is inactive or destroyed.");
@@ -176,6 +203,12 @@ internal static class Scheduler
             return false;
         }
 
+        // A routine that ran this frame (started in Update, say) waits at least until the next one.
+        if (co.SteppedFrame == Time.FrameCount)
+        {
+            return false;
+        }
+
         return co.Waiting switch
         {
             null => true,
@@ -196,7 +229,7 @@ internal static class Scheduler
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"Wait condition of a coroutine on '{co.Owner.Name}'");
+            Log.Exception(e, $"Wait condition of a coroutine on '{Where(co)}'");
             co.IsRunning = false;
             _routinesDirty = true;
             return false;
@@ -205,39 +238,76 @@ internal static class Scheduler
 
     private static void Advance(Coroutine co)
     {
-        bool more;
-        try
+        // Runs the routine to its next real wait; a nested routine that ends at once lets it go straight on.
+        while (true)
         {
-            more = co.Routine.MoveNext();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"Coroutine on '{co.Owner.Name}'");
-            more = false;
-        }
+            co.SteppedFrame = Time.FrameCount;
+            bool more;
+            try
+            {
+                more = co.Routine.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Coroutine on '{Where(co)}'");
+                more = false;
+            }
 
-        if (!more || !co.IsRunning)
-        {
-            co.IsRunning = false;
-            _routinesDirty = true;
+            if (!more || !co.IsRunning)
+            {
+                Finish(co);
+                return;
+            }
+
+            var current = co.Routine.Current;
+            switch (current)
+            {
+                case WaitForSeconds w:
+                    co.ResumeAt = Time.GameTime + w.Seconds;
+                    break;
+                case WaitForSecondsRealtime w:
+                    co.ResumeAt = Time.RealTime + w.Seconds;
+                    break;
+                case IEnumerator nested:
+                    var inner = Start(co.Owner, nested);
+                    inner.Parent = co;
+                    current = inner;
+                    break;
+                case Coroutine other when other.IsRunning:
+                    other.Parent ??= co;
+                    break;
+            }
+
+            co.Waiting = current;
+            if (current is Coroutine done && !done.IsRunning)
+            {
+                continue;
+            }
+
             return;
         }
+    }
 
-        var current = co.Routine.Current;
-        switch (current)
+    private static void Finish(Coroutine co)
+    {
+        co.IsRunning = false;
+        co.Waiting = null;
+        _routinesDirty = true;
+
+        // The routine that waits on this one goes on in the same frame, as if the nested steps were its own.
+        var parent = co.Parent;
+        co.Parent = null;
+        if (parent is not null && parent.IsRunning && parent.Waiting == co && parent.Owner.IsAlive)
         {
-            case WaitForSeconds w:
-                co.ResumeAt = Time.GameTime + w.Seconds;
-                break;
-            case WaitForSecondsRealtime w:
-                co.ResumeAt = Time.RealTime + w.Seconds;
-                break;
-            case IEnumerator nested:
-                current = Start(co.Owner, nested);
-                break;
+            Advance(parent);
         }
+    }
 
-        co.Waiting = current;
+    private static string Where(Coroutine co) => co.Owner.IsAlive ? co.Owner.Name : "(destroyed)";
+
+    private static IEnumerator EmptyRoutine()
+    {
+        yield break;
     }
 
     private static void StopNested(object? waiting)
