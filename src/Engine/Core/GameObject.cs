@@ -194,6 +194,11 @@ public sealed class GameObject
 
     internal void OnParentChanged(bool wasActiveInHierarchy)
     {
+        if (Transform.Parent is { } parent && parent.GameObject.Scene != Scene)
+        {
+            World.SetScene(this, parent.GameObject.Scene);
+        }
+
         var now = ActiveInHierarchy;
         if (wasActiveInHierarchy != now)
         {

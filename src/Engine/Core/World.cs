@@ -15,6 +15,8 @@ internal static class World
     private static readonly List<Behaviour> StartBuffer = new();
     private static readonly List<object> PendingDestroy = new();
     private static readonly List<Behaviour> BatchQueue = new();
+    private static readonly List<GameObject> DestroyRoots = new();
+    private static readonly Stack<List<Behaviour>> ListPool = new();
     private static readonly Dictionary<Type, MomentMask> MaskCache = new();
     private static readonly Predicate<Behaviour> DeadBehaviour = b => !b.IsAlive;
     private static readonly Predicate<GameObject> DeadObject = g => !g.IsAlive;
@@ -114,7 +116,7 @@ internal static class World
 
     public static void PropagateActivation(GameObject root, bool active)
     {
-        var list = new List<Behaviour>();
+        var list = RentList();
         CollectBehaviours(root, list, activeSelfOnly: true);
         if (active)
         {
@@ -146,6 +148,8 @@ internal static class World
                 Scheduler.StopAll(b);
             }
         }
+
+        ReturnList(list);
     }
 
     public static void Destroy(GameObject? go)
@@ -170,8 +174,14 @@ internal static class World
         PendingDestroy.Add(c);
     }
 
-    public static void DontDestroyOnLoad(GameObject go)
+    public static void DontDestroyOnLoad(GameObject? go)
     {
+        if (go is null || !go.IsAlive)
+        {
+            Log.Warning("DontDestroyOnLoad was given a missing or destroyed object; ignored.");
+            return;
+        }
+
         var root = go;
         if (go.Transform.Parent is not null)
         {
@@ -280,13 +290,19 @@ internal static class World
         {
             var batch = PendingDestroy.ToArray();
             PendingDestroy.Clear();
+            DestroyRoots.Clear();
             foreach (var item in batch)
             {
                 if (item is GameObject go)
                 {
-                    DestroyNow(go);
+                    DestroyRoots.Add(go);
                 }
-                else if (item is Component c)
+            }
+
+            DestroyObjects(DestroyRoots);
+            foreach (var item in batch)
+            {
+                if (item is Component c)
                 {
                     DestroyComponentNow(c);
                 }
@@ -308,14 +324,20 @@ internal static class World
     {
         EndOfFrame();
         var old = ActiveScene;
-        foreach (var go in ObjectList.ToArray())
+
+        // Every object of the old scene hears OnDisable, then every one hears OnDestroy. Objects made
+        // while it was torn down (in those handlers) belong to it and go with it.
+        for (var pass = 0; pass < 4 && CollectRoots(old); pass++)
         {
-            if (go.IsAlive && go.Scene == old && go.Transform.Parent is null)
-            {
-                DestroyNow(go);
-            }
+            DestroyObjects(DestroyRoots);
         }
 
+        if (CollectRoots(old))
+        {
+            Log.Warning($"Objects of '{old.Name}' keep making new objects while it unloads; {DestroyRoots.Count} are left behind.");
+        }
+
+        DestroyRoots.Clear();
         old.IsLoaded = false;
         EndOfFrame();
         var scene = new Scene(name);
@@ -347,14 +369,13 @@ internal static class World
     public static void Clear()
     {
         PendingDestroy.Clear();
-        foreach (var go in ObjectList.ToArray())
+        for (var pass = 0; pass < 4 && CollectRoots(null); pass++)
         {
-            if (go.IsAlive && go.Transform.Parent is null)
-            {
-                DestroyNow(go);
-            }
+            DestroyObjects(DestroyRoots);
+            PendingDestroy.Clear();
         }
 
+        DestroyRoots.Clear();
         ObjectList.Clear();
         AllBehaviours.Clear();
         FixedList.Clear();
@@ -477,15 +498,34 @@ internal static class World
         }
     }
 
-    private static void DestroyNow(GameObject go)
+    /// <summary>Fills DestroyRoots with the live root objects of a scene (every scene when null); true when any.</summary>
+    private static bool CollectRoots(Scene? scene)
     {
-        if (!go.IsAlive)
+        DestroyRoots.Clear();
+        foreach (var go in ObjectList)
         {
-            return;
+            if (go.IsAlive && go.Transform.Parent is null && (scene is null || go.Scene == scene))
+            {
+                DestroyRoots.Add(go);
+            }
         }
 
-        var behaviours = new List<Behaviour>();
-        CollectBehaviours(go, behaviours, activeSelfOnly: false);
+        return DestroyRoots.Count > 0;
+    }
+
+    /// <summary>Destroys objects and their children now: first every OnDisable, then every OnDestroy, then they read as dead.</summary>
+    private static void DestroyObjects(List<GameObject> roots)
+    {
+        var targets = roots.ToArray();
+        var behaviours = RentList();
+        foreach (var go in targets)
+        {
+            if (go.IsAlive)
+            {
+                CollectBehaviours(go, behaviours, activeSelfOnly: false);
+            }
+        }
+
         foreach (var b in behaviours)
         {
             if (b.EnableCalled)
@@ -498,25 +538,55 @@ internal static class World
 
         foreach (var b in behaviours)
         {
-            if (b.Awoken)
-            {
-                try
-                {
-                    b.OnDestroy();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, Where(b, "OnDestroy"));
-                }
-            }
-
-            Scheduler.CancelInvoke(b, null);
+            CallDestroy(b);
         }
 
-        MarkDeadRecursive(go);
-        go.Transform.Parent?.DetachChildFast(go.Transform);
-        go.Transform.ClearParentFast();
+        foreach (var go in targets)
+        {
+            if (!go.IsAlive)
+            {
+                continue;
+            }
+
+            MarkDeadRecursive(go);
+            go.Transform.Parent?.DetachChildFast(go.Transform);
+            go.Transform.ClearParentFast();
+        }
+
+        ReturnList(behaviours);
         _needsCompaction = true;
+    }
+
+    private static void CallDestroy(Behaviour b)
+    {
+        // An object destroyed together with its parent is met twice; it hears OnDestroy once.
+        if (b.DestroyNotified)
+        {
+            return;
+        }
+
+        b.DestroyNotified = true;
+        if (b.Awoken)
+        {
+            try
+            {
+                b.OnDestroy();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, Where(b, "OnDestroy"));
+            }
+        }
+
+        Scheduler.CancelInvoke(b, null);
+    }
+
+    private static List<Behaviour> RentList() => ListPool.Count > 0 ? ListPool.Pop() : new List<Behaviour>();
+
+    private static void ReturnList(List<Behaviour> list)
+    {
+        list.Clear();
+        ListPool.Push(list);
     }
 
     private static void DestroyComponentNow(Component c)
@@ -534,19 +604,7 @@ internal static class World
             }
 
             Scheduler.StopAll(b);
-            if (b.Awoken)
-            {
-                try
-                {
-                    b.OnDestroy();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, Where(b, "OnDestroy"));
-                }
-            }
-
-            Scheduler.CancelInvoke(b, null);
+            CallDestroy(b);
         }
 
         c.MarkDead();
@@ -578,7 +636,8 @@ internal static class World
         }
     }
 
-    private static void SetScene(GameObject go, Scene scene)
+    /// <summary>An object belongs to the scene of its root, so a child follows its parent into or out of a scene.</summary>
+    public static void SetScene(GameObject go, Scene scene)
     {
         go.Scene = scene;
         foreach (var child in go.Transform.Children)

@@ -1,0 +1,221 @@
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+
+namespace CribSheet.Engine.Tests.Core;
+
+public class MomentOrderTests
+{
+    public MomentOrderTests() => MomentLog.Clear();
+
+    [Fact]
+    public void AScenesCreationsComeFirstThenEnablesThenStartsThenFrames()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Order", _ =>
+        {
+            var a = new GameObject("A");
+            a.AddComponent<Recorder>();
+            new GameObject("B", a.Transform).AddComponent<Recorder>();
+            new GameObject("C").AddComponent<Recorder>();
+        });
+
+        SceneManager.LoadSceneAsync("Order");
+        host.Step();
+
+        Assert.Equal(
+            new[]
+            {
+                "A.Awake", "B.Awake", "C.Awake",
+                "A.OnEnable", "B.OnEnable", "C.OnEnable",
+                "A.Start", "B.Start", "C.Start",
+                "A.Update", "B.Update", "C.Update",
+                "A.LateUpdate", "B.LateUpdate", "C.LateUpdate",
+            },
+            MomentLog.Log);
+    }
+
+    [Theory]
+    [InlineData(1f, 60, 50)]
+    [InlineData(1f, 180, 150)]
+    [InlineData(0.5f, 120, 50)]
+    [InlineData(2f, 30, 50)]
+    [InlineData(0f, 120, 0)]
+    public void FixedUpdateRunsEveryFiftiethOfAGameSecond(float timeScale, int frames, int expected)
+    {
+        using var host = new HeadlessHost();
+        new GameObject("A").AddComponent<Recorder>();
+        Time.TimeScale = timeScale;
+
+        host.Step(frames);
+
+        Assert.Equal(expected, MomentLog.Count("A.FixedUpdate"));
+        Assert.Equal(frames, MomentLog.Count("A.Update"));
+    }
+
+    [Fact]
+    public void FixedStepsOfAFrameComeBeforeItsUpdate()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("A").AddComponent<Recorder>();
+        host.Step(2); // 1/30 s: the second frame holds the first fixed step
+        MomentLog.Clear();
+
+        host.Step(1);
+
+        Assert.Equal(new[] { "A.FixedUpdate", "A.Update", "A.LateUpdate" }, MomentLog.Log);
+    }
+
+    [Fact]
+    public void AnObjectCreatedInactiveWakesOnlyWhenActivatedAndStartsBeforeItsFirstUpdate()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Late");
+        go.SetActive(false);
+        var recorder = go.AddComponent<Recorder>();
+        host.Step(5);
+        Assert.Empty(MomentLog.Log);
+
+        go.SetActive(true);
+        Assert.Equal(new[] { "Late.Awake", "Late.OnEnable" }, MomentLog.Log);
+
+        host.Step();
+        Assert.Equal(new[] { "Late.Awake", "Late.OnEnable", "Late.Start", "Late.Update", "Late.LateUpdate" }, MomentLog.WithoutFixed());
+        Assert.True(recorder.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void AChildOfAnInactiveParentWakesWithTheParent()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("P");
+        parent.SetActive(false);
+        new GameObject("Child", parent.Transform).AddComponent<Recorder>();
+        host.Step(2);
+        Assert.Empty(MomentLog.Log);
+
+        parent.SetActive(true);
+        host.Step();
+
+        Assert.Equal(new[] { "Child.Awake", "Child.OnEnable", "Child.Start", "Child.Update", "Child.LateUpdate" }, MomentLog.WithoutFixed());
+    }
+
+    [Fact]
+    public void InactiveObjectsOfASceneAreSkippedUntilActivated()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Hidden", _ =>
+        {
+            new GameObject("Shown").AddComponent<Recorder>();
+            var hidden = new GameObject("Hidden");
+            hidden.AddComponent<Recorder>();
+            hidden.SetActive(false);
+        });
+
+        SceneManager.LoadSceneNow("Hidden");
+        host.Step();
+        Assert.DoesNotContain(MomentLog.Log, l => l.StartsWith("Hidden.", StringComparison.Ordinal));
+
+        SceneManager.ActiveScene.GetRootObjects().Single(g => g.Name == "Hidden").SetActive(true);
+        host.Step();
+
+        Assert.Equal(new[] { "Hidden.Awake", "Hidden.OnEnable", "Hidden.Start" }, MomentLog.Lifecycle().Where(l => l.StartsWith("Hidden.", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void StartWaitsWhileTheBehaviourIsDisabledAndComesBeforeItsFirstUpdate()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("A");
+        var r = go.AddComponent<Recorder>();
+        r.Enabled = false;
+        host.Step(3);
+        Assert.Equal(new[] { "A.Awake", "A.OnEnable", "A.OnDisable" }, MomentLog.Log);
+
+        r.Enabled = true;
+        host.Step();
+
+        Assert.Equal(new[] { "A.Awake", "A.OnEnable", "A.OnDisable", "A.OnEnable", "A.Start", "A.Update", "A.LateUpdate" }, MomentLog.WithoutFixed());
+    }
+
+    [Fact]
+    public void ALoadDisablesThenDestroysTheOldSceneWhileSurvivorsRunOnWithoutASecondAwake()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("One", _ =>
+        {
+            var keeper = new GameObject("Keeper");
+            keeper.AddComponent<Recorder>();
+            GameObject.DontDestroyOnLoad(keeper);
+            new GameObject("Old1").AddComponent<Recorder>();
+            new GameObject("Old2").AddComponent<Recorder>();
+        });
+        SceneManager.Register("Two", _ => new GameObject("New").AddComponent<Recorder>());
+        SceneManager.LoadSceneNow("One");
+        host.Step(2);
+        MomentLog.Clear();
+
+        SceneManager.LoadSceneAsync("Two");
+        host.Step();
+
+        Assert.Equal(
+            new[]
+            {
+                "Old1.OnDisable", "Old2.OnDisable", "Old1.OnDestroy", "Old2.OnDestroy",
+                "New.Awake", "New.OnEnable", "New.Start",
+                "Keeper.Update", "New.Update", "Keeper.LateUpdate", "New.LateUpdate",
+            },
+            MomentLog.WithoutFixed());
+        Assert.Equal("Two", SceneManager.ActiveScene.Name);
+        Assert.Equal(1, MomentLog.Count("Keeper.Update"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AChildFollowsItsRootAcrossALoad(bool childOfSurvivor)
+    {
+        using var host = new HeadlessHost();
+        GameObject? child = null;
+        SceneManager.Register("One", _ =>
+        {
+            var keeper = new GameObject("Keeper");
+            GameObject.DontDestroyOnLoad(keeper);
+            var local = new GameObject("Local");
+            child = new GameObject("Child");
+            child.AddComponent<Recorder>();
+            child.Transform.SetParent(childOfSurvivor ? keeper.Transform : local.Transform);
+        });
+        SceneManager.Register("Two", _ => { });
+        SceneManager.LoadSceneNow("One");
+        host.Step();
+
+        SceneManager.LoadSceneAsync("Two");
+        host.Step();
+
+        Assert.Equal(childOfSurvivor, child!.IsAlive);
+        Assert.Equal(childOfSurvivor ? 0 : 1, MomentLog.Count("Child.OnDestroy"));
+    }
+
+    [Fact]
+    public void AnObjectMadeWhileTheOldSceneIsTornDownGoesWithIt()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("One", _ => new GameObject("Spawner").AddComponent<SpawnOnDestroy>());
+        SceneManager.Register("Two", _ => { });
+        SceneManager.LoadSceneNow("One");
+        host.Step();
+
+        SceneManager.LoadSceneAsync("Two");
+        host.Step();
+
+        Assert.NotNull(SpawnOnDestroy.Spawned);
+        Assert.False(SpawnOnDestroy.Spawned!.IsAlive);
+    }
+
+    private sealed class SpawnOnDestroy : Behaviour
+    {
+        public static GameObject? Spawned { get; private set; }
+
+        protected internal override void OnDestroy() => Spawned = new GameObject("Leftover");
+    }
+}
