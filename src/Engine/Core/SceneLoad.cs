@@ -27,7 +27,7 @@ public sealed class SceneLoad
         {
             if (IsDone)
             {
-                value(this);
+                Run(value);
             }
             else
             {
@@ -40,6 +40,11 @@ public sealed class SceneLoad
 
     internal void Complete()
     {
+        if (IsDone)
+        {
+            return;
+        }
+
         IsDone = true;
         var handlers = _completed;
         _completed = null;
@@ -50,14 +55,22 @@ public sealed class SceneLoad
 
         foreach (Action<SceneLoad> h in handlers.GetInvocationList())
         {
-            try
-            {
-                h(this);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"Completion handler of loading '{SceneName}'");
-            }
+            Run(h);
+        }
+    }
+
+    /// <summary>Frame in which the load was asked for; it runs on a later one.</summary>
+    internal int RequestedFrame { get; init; }
+
+    private void Run(Action<SceneLoad>? handler)
+    {
+        try
+        {
+            handler?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Completion handler of loading '{SceneName}'");
         }
     }
 }

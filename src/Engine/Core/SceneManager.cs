@@ -20,13 +20,13 @@ public static class SceneManager
     /// <summary>Replaces the active scene with the named one on the next frame. An unknown name logs and changes nothing.</summary>
     public static SceneLoad LoadSceneAsync(string name)
     {
-        if (!Builders.ContainsKey(name))
+        if (name is null || !Builders.ContainsKey(name))
         {
             Log.Error($"Scene '{name}' is not registered; staying in '{ActiveScene.Name}'.");
-            return new SceneLoad(name, false);
+            return new SceneLoad(name ?? "", false);
         }
 
-        var op = new SceneLoad(name, true);
+        var op = new SceneLoad(name, true) { RequestedFrame = Time.FrameCount };
         Pending.Add(op);
         return op;
     }
@@ -34,20 +34,20 @@ public static class SceneManager
     /// <summary>Builds the named scene at once (boot, tests). Returns false for an unknown name.</summary>
     public static bool LoadSceneNow(string name)
     {
-        if (!Builders.TryGetValue(name, out var builder))
+        if (name is null || !Builders.TryGetValue(name, out var builder))
         {
             Log.Error($"Scene '{name}' is not registered; staying in '{ActiveScene.Name}'.");
             return false;
         }
 
         World.ReplaceScene(name, builder);
-        SceneLoaded?.Invoke(ActiveScene);
+        RaiseSceneLoaded();
         return true;
     }
 
     internal static bool HasPending => Pending.Count > 0;
 
-    /// <summary>Runs the loads asked for before this frame; the last one asked wins the active scene.</summary>
+    /// <summary>Runs the loads asked for in earlier frames, in the order asked; the last one wins the active scene.</summary>
     internal static void RunPendingLoads()
     {
         if (Pending.Count == 0)
@@ -59,17 +59,37 @@ public static class SceneManager
         Pending.Clear();
         foreach (var op in ops)
         {
+            if (op.RequestedFrame >= Time.FrameCount)
+            {
+                // Asked for earlier in this very frame (a main-thread callback, say): it waits for the next one.
+                Pending.Add(op);
+                continue;
+            }
+
             World.ReplaceScene(op.SceneName, Builders[op.SceneName]);
+            RaiseSceneLoaded();
+            op.Complete();
+        }
+    }
+
+    private static void RaiseSceneLoaded()
+    {
+        var handlers = SceneLoaded;
+        if (handlers is null)
+        {
+            return;
+        }
+
+        foreach (Action<Scene> h in handlers.GetInvocationList())
+        {
             try
             {
-                SceneLoaded?.Invoke(ActiveScene);
+                h(ActiveScene);
             }
             catch (Exception e)
             {
                 Log.Exception(e, "SceneLoaded handler");
             }
-
-            op.Complete();
         }
     }
 

@@ -1,0 +1,160 @@
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+
+namespace CribSheet.Engine.Tests.Core;
+
+public class SceneLoadTests
+{
+    public SceneLoadTests() => MomentLog.Clear();
+
+    [Fact]
+    public void AnUnknownSceneLogsOneClearLineAndChangesNothing()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Here", _ => new GameObject("Resident").AddComponent<Recorder>());
+        SceneManager.LoadSceneNow("Here");
+        host.Step();
+        var completed = 0;
+        var loaded = 0;
+        SceneManager.SceneLoaded += _ => loaded++;
+
+        var op = SceneManager.LoadSceneAsync("Nowhere");
+        op.Completed += _ => completed++;
+        var now = SceneManager.LoadSceneNow("Nowhere");
+        host.Step(3);
+
+        Assert.False(op.IsValid);
+        Assert.False(op.IsDone);
+        Assert.False(now);
+        Assert.Equal(0, completed);
+        Assert.Equal(0, loaded);
+        Assert.Equal("Here", SceneManager.ActiveScene.Name);
+        Assert.Equal(0, MomentLog.Count("Resident.OnDestroy"));
+        Assert.Equal(2, host.CountLog(LogLevel.Error, "Scene 'Nowhere' is not registered"));
+        Assert.Equal(2, host.LogLines.Count);
+    }
+
+    [Fact]
+    public void AnAsyncLoadCompletesOnALaterFrameAndReportsOnce()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Next", _ => new GameObject("N").AddComponent<Recorder>());
+        host.Step();
+        var completed = 0;
+        var loaded = new List<string>();
+        SceneManager.SceneLoaded += s => loaded.Add(s.Name);
+
+        var op = SceneManager.LoadSceneAsync("Next");
+        op.Completed += _ => completed++;
+        Assert.False(op.IsDone);
+        Assert.Empty(MomentLog.Log);
+
+        host.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(1, completed);
+        Assert.Equal("Next", SceneManager.ActiveScene.Name);
+
+        var late = 0;
+        op.Completed += _ => late++; // added after completion: runs at once, once
+        host.Step(3);
+
+        Assert.Equal(1, completed);
+        Assert.Equal(1, late);
+        Assert.Equal(new[] { "Next" }, loaded);
+        Assert.Equal(1, MomentLog.Count("N.Awake"));
+    }
+
+    [Fact]
+    public void UpdateSeesALoadAskedForOnThePreviousFrameAlreadyDone()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Target", _ => { });
+        var asker = new GameObject("Asker");
+        GameObject.DontDestroyOnLoad(asker);
+        var probe = asker.AddComponent<LoadAsker>();
+
+        host.Step(); // Update asks
+        Assert.NotNull(probe.Op);
+        Assert.False(probe.Op!.IsDone);
+
+        host.Step(); // next Update sees it built
+
+        Assert.Equal("Target", probe.SceneSeenInNextUpdate);
+        Assert.True(probe.DoneSeenInNextUpdate);
+    }
+
+    [Fact]
+    public void ALoadAskedForFromTheMainThreadQueueWaitsForTheNextFrame()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Posted", _ => { });
+        SceneLoad? op = null;
+        MainThread.Post(() => op = SceneManager.LoadSceneAsync("Posted"));
+
+        host.Step();
+        Assert.NotNull(op);
+        Assert.False(op!.IsDone);
+
+        host.Step();
+        Assert.True(op.IsDone);
+    }
+
+    [Fact]
+    public void AThrowingSceneLoadedHandlerIsLoggedAndTheOthersStillHearIt()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("S", _ => { });
+        var heard = 0;
+        SceneManager.SceneLoaded += _ => throw new InvalidOperationException("bad handler");
+        SceneManager.SceneLoaded += _ => heard++;
+        var op = SceneManager.LoadSceneAsync("S");
+        op.Completed += _ => throw new InvalidOperationException("bad completion");
+
+        host.Step();
+
+        Assert.Equal(1, heard);
+        Assert.True(op.IsDone);
+        Assert.Equal(1, host.CountLog(LogLevel.Error, "bad handler"));
+        Assert.Equal(1, host.CountLog(LogLevel.Error, "bad completion"));
+    }
+
+    [Fact]
+    public void AThrowingBuilderIsLoggedAndTheObjectsItMadeStillRun()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Broken", _ =>
+        {
+            new GameObject("Made").AddComponent<Recorder>();
+            throw new InvalidOperationException("builder broke");
+        });
+
+        SceneManager.LoadSceneAsync("Broken");
+        host.Step();
+
+        Assert.Equal("Broken", SceneManager.ActiveScene.Name);
+        Assert.Contains("Made.Update", MomentLog.Log);
+        Assert.Equal(1, host.CountLog(LogLevel.Error, "builder broke"));
+    }
+
+    private sealed class LoadAsker : Behaviour
+    {
+        public SceneLoad? Op { get; private set; }
+
+        public string? SceneSeenInNextUpdate { get; private set; }
+
+        public bool DoneSeenInNextUpdate { get; private set; }
+
+        protected internal override void Update()
+        {
+            if (Op is null)
+            {
+                Op = SceneManager.LoadSceneAsync("Target");
+            }
+            else if (SceneSeenInNextUpdate is null)
+            {
+                SceneSeenInNextUpdate = SceneManager.ActiveScene.Name;
+                DoneSeenInNextUpdate = Op.IsDone;
+            }
+        }
+    }
+}
