@@ -8,12 +8,26 @@ public static class Time
     /// <summary>Longest frame step the engine takes, so a stall does not run hundreds of fixed steps.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
+    /// <summary>Largest time scale; beyond it a frame would run more fixed steps than the loop allows.</summary>
+    public const float MaximumTimeScale = 100f;
+
     private static float _timeScale = 1f;
 
     public static float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set
+        {
+            if (value >= 0f && value <= MaximumTimeScale)
+            {
+                _timeScale = value;
+                return;
+            }
+
+            var safe = value > MaximumTimeScale ? MaximumTimeScale : 0f;
+            Log.Warning($"Time scale {value} is out of range 0..{MaximumTimeScale}; using {safe}.");
+            _timeScale = safe;
+        }
     }
 
     /// <summary>Game seconds of this frame (the fixed step inside FixedUpdate).</summary>

@@ -18,8 +18,7 @@ public static class FrameLoop
 {
     private const int MaxFixedStepsPerFrame = 16;
     private static float _fixedAccumulator;
-    private static bool? _pendingFocus;
-    private static bool? _pendingPause;
+    private static readonly Queue<(bool IsFocus, bool Value)> PendingAppEvents = new();
 
     /// <summary>Raised as each phase begins; tests use it to pin the order.</summary>
     public static event Action<FramePhase>? PhaseStarted;
@@ -36,29 +35,29 @@ public static class FrameLoop
         EngineTime.GameTime += EngineTime.DeltaTime;
 
         Phase(FramePhase.MainThreadQueue);
-        MainThread.Drain();
+        Guard(MainThread.Drain, "main-thread queue");
 
         Phase(FramePhase.ApplicationEvents);
-        DeliverApplicationEvents();
+        Guard(DeliverApplicationEvents, "application events");
 
         Phase(FramePhase.SceneLoad);
-        SceneManager.RunPendingLoads();
+        Guard(SceneManager.RunPendingLoads, "scene load");
 
         Phase(FramePhase.Start);
-        World.RunStarts();
+        Guard(World.RunStarts, "starts");
 
         Phase(FramePhase.Input);
         Core.Input.Apply(input);
         Guard(UiSystem.ProcessInput, "UI input");
 
         Phase(FramePhase.FixedStep);
-        RunFixedSteps();
+        Guard(RunFixedSteps, "fixed step");
 
         Phase(FramePhase.Update);
-        World.RunUpdate();
+        Guard(World.RunUpdate, "update");
 
         Phase(FramePhase.Scheduler);
-        Scheduler.Tick();
+        Guard(Scheduler.Tick, "scheduler");
 
         Phase(FramePhase.Tweens);
         Guard(TweenSystem.Tick, "tweens");
@@ -70,7 +69,7 @@ public static class FrameLoop
         Guard(NavigationSystem.Tick, "navigation");
 
         Phase(FramePhase.LateUpdate);
-        World.RunLateUpdate();
+        Guard(World.RunLateUpdate, "late update");
 
         Phase(FramePhase.Cameras);
         Guard(CameraSystem.Tick, "cameras");
@@ -79,14 +78,14 @@ public static class FrameLoop
         Guard(AudioSystem.Tick, "audio");
 
         Phase(FramePhase.EndOfFrame);
-        World.EndOfFrame();
+        Guard(World.EndOfFrame, "end of frame");
     }
 
-    /// <summary>The host lost or gained focus; delivered at the start of the next frame.</summary>
-    public static void NotifyFocus(bool focused) => _pendingFocus = focused;
+    /// <summary>The host lost or gained focus; delivered at the start of the next frame, in the order reported.</summary>
+    public static void NotifyFocus(bool focused) => PendingAppEvents.Enqueue((true, focused));
 
-    /// <summary>The host was minimised or restored; delivered at the start of the next frame.</summary>
-    public static void NotifyPause(bool paused) => _pendingPause = paused;
+    /// <summary>The host was minimised or restored; delivered at the start of the next frame, in the order reported.</summary>
+    public static void NotifyPause(bool paused) => PendingAppEvents.Enqueue((false, paused));
 
     /// <summary>Destroys every object and resets every clock and system, as at process start.</summary>
     public static void ResetWorld(bool keepSceneRegistrations = false)
@@ -109,8 +108,7 @@ public static class FrameLoop
         Core.Application.Reset();
         Screen.Reset();
         _fixedAccumulator = 0f;
-        _pendingFocus = null;
-        _pendingPause = null;
+        PendingAppEvents.Clear();
         PhaseStarted = null;
     }
 
@@ -137,25 +135,23 @@ public static class FrameLoop
         }
     }
 
+    // Every change is delivered, so a focus lost and regained between two frames (a full-screen ad) is still heard.
     private static void DeliverApplicationEvents()
     {
-        if (_pendingPause is { } paused)
+        while (PendingAppEvents.TryDequeue(out var e))
         {
-            _pendingPause = null;
-            if (Core.Application.IsPaused != paused)
+            if (e.IsFocus)
             {
-                Core.Application.IsPaused = paused;
-                World.BroadcastPause(paused);
+                if (Core.Application.IsFocused != e.Value)
+                {
+                    Core.Application.IsFocused = e.Value;
+                    World.BroadcastFocus(e.Value);
+                }
             }
-        }
-
-        if (_pendingFocus is { } focused)
-        {
-            _pendingFocus = null;
-            if (Core.Application.IsFocused != focused)
+            else if (Core.Application.IsPaused != e.Value)
             {
-                Core.Application.IsFocused = focused;
-                World.BroadcastFocus(focused);
+                Core.Application.IsPaused = e.Value;
+                World.BroadcastPause(e.Value);
             }
         }
     }
