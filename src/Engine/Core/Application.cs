@@ -6,6 +6,7 @@ public static class Application
     public const int DefaultTargetFrameRate = 60;
 
     private static string? _dataPathOverride;
+    private static string? _defaultDataPath;
 
     /// <summary>Frames per second the window aims for.</summary>
     public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
@@ -26,11 +27,7 @@ public static class Application
                 return _dataPathOverride;
             }
 
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            return Path.Combine(root, "cribsheet");
+            return _defaultDataPath ??= DefaultDataPath();
         }
     }
 
@@ -45,5 +42,15 @@ public static class Application
         IsFocused = true;
         IsPaused = false;
         QuitRequested = false;
+        _defaultDataPath = null;
+    }
+
+    private static string DefaultDataPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "cribsheet");
     }
 }

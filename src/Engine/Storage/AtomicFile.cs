@@ -18,15 +18,24 @@ public static class AtomicFile
         }
 
         var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            var bytes = Encoding.UTF8.GetBytes(text);
-            fs.Write(bytes, 0, bytes.Length);
-            fs.Flush(flushToDisk: true);
-        }
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Encoding.UTF8.GetBytes(text);
+                fs.Write(bytes, 0, bytes.Length);
+                fs.Flush(flushToDisk: true);
+            }
 
-        BeforeRename?.Invoke(path);
-        File.Move(tmp, path, overwrite: true);
+            BeforeRename?.Invoke(path);
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            // The old file is untouched; a half-written temporary is of no use to anyone.
+            TryDelete(tmp);
+            throw;
+        }
     }
 
     /// <summary>Writes and reports failure in the log instead of throwing; false when nothing was written.</summary>
@@ -44,7 +53,10 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Moves an unreadable file aside (name.bad, name.bad1, ...) so it is kept while a fresh one replaces it.</summary>
+    /// <summary>
+    /// Moves an unreadable file aside (name.bad, name.bad1, ...) so it is kept while a fresh one replaces it.
+    /// Moved, not copied: a copy would leave the bad file in place to be set aside again at every start.
+    /// </summary>
     public static string? KeepAside(string path)
     {
         try
@@ -60,13 +72,25 @@ public static class AtomicFile
                 target = path + ".bad" + i;
             }
 
-            File.Copy(path, target);
+            File.Move(path, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not keep a copy of {path}: {e.Message}");
             return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove {path}: {e.Message}");
         }
     }
 }

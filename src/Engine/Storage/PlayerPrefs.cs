@@ -13,12 +13,13 @@ public static class PlayerPrefs
     public const string FileName = "prefs.json";
 
     private static readonly Dictionary<string, JsonNode?> Values = new(StringComparer.Ordinal);
-    private static string? _loadedFrom;
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+    private static string? _loadedFolder;
 
     public static int GetInt(string key, int defaultValue = 0)
     {
         EnsureLoaded();
-        if (Values.TryGetValue(key, out var node) && node is JsonValue v)
+        if (key is not null && Values.TryGetValue(key, out var node) && node is JsonValue v)
         {
             if (v.TryGetValue<int>(out var i))
             {
@@ -42,17 +43,22 @@ public static class PlayerPrefs
     public static string GetString(string key, string defaultValue = "")
     {
         EnsureLoaded();
-        return Values.TryGetValue(key, out var node) && node is JsonValue v && v.TryGetValue<string>(out var s) ? s : defaultValue;
+        return key is not null && Values.TryGetValue(key, out var node) && node is JsonValue v && v.TryGetValue<string>(out var s) ? s : defaultValue;
     }
 
     public static bool HasKey(string key)
     {
         EnsureLoaded();
-        return Values.ContainsKey(key);
+        return key is not null && Values.ContainsKey(key);
     }
 
     public static void SetInt(string key, int value)
     {
+        if (!ValidKey(key, nameof(SetInt)))
+        {
+            return;
+        }
+
         EnsureLoaded();
         if (Values.TryGetValue(key, out var old) && old is JsonValue v && v.TryGetValue<int>(out var i) && i == value)
         {
@@ -65,6 +71,17 @@ public static class PlayerPrefs
 
     public static void SetString(string key, string value)
     {
+        if (!ValidKey(key, nameof(SetString)))
+        {
+            return;
+        }
+
+        if (value is null)
+        {
+            Log.Warning($"PlayerPrefs.SetString('{key}') was given null; an empty text is stored.");
+            value = "";
+        }
+
         EnsureLoaded();
         if (Values.TryGetValue(key, out var old) && old is JsonValue v && v.TryGetValue<string>(out var s) && s == value)
         {
@@ -78,7 +95,7 @@ public static class PlayerPrefs
     public static void DeleteKey(string key)
     {
         EnsureLoaded();
-        if (Values.Remove(key))
+        if (key is not null && Values.Remove(key))
         {
             Save();
         }
@@ -101,26 +118,39 @@ public static class PlayerPrefs
             obj[k] = v?.DeepClone();
         }
 
-        AtomicFile.TryWriteAllText(DataFolder.PathOf(FileName), obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        AtomicFile.TryWriteAllText(DataFolder.PathOf(FileName), obj.ToJsonString(WriteOptions));
     }
 
     /// <summary>Forgets what was read, so the next read comes from the file again.</summary>
     internal static void Reset()
     {
         Values.Clear();
-        _loadedFrom = null;
+        _loadedFolder = null;
+    }
+
+    private static bool ValidKey(string key, string operation)
+    {
+        if (!string.IsNullOrEmpty(key))
+        {
+            return true;
+        }
+
+        Log.Error($"PlayerPrefs.{operation} needs a key; nothing is stored.");
+        return false;
     }
 
     private static void EnsureLoaded()
     {
-        var path = DataFolder.PathOf(FileName);
-        if (_loadedFrom == path)
+        // Reads are often per frame: compare the folder without building paths or touching the disk.
+        var folder = Application.PersistentDataPath;
+        if (string.Equals(_loadedFolder, folder, StringComparison.Ordinal))
         {
             return;
         }
 
+        var path = DataFolder.PathOf(FileName);
         Values.Clear();
-        _loadedFrom = path;
+        _loadedFolder = folder;
         if (!File.Exists(path))
         {
             return;

@@ -1,7 +1,11 @@
 namespace CribSheet.Engine.Storage;
 
-/// <summary>The frame loop's hook into storage: a world reset forgets cached preferences.</summary>
+/// <summary>The frame loop's hook into storage: a world reset forgets cached preferences and any test hook.</summary>
 internal static class StorageSystem
 {
-    internal static void Reset() => PlayerPrefs.Reset();
+    internal static void Reset()
+    {
+        PlayerPrefs.Reset();
+        AtomicFile.BeforeRename = null;
+    }
 }

@@ -1,0 +1,100 @@
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Storage;
+
+namespace CribSheet.Engine.Tests.Storage;
+
+public class DataFolderTests
+{
+    [Fact]
+    public void AJsonFileSurvivesARelaunch()
+    {
+        using var first = new HeadlessHost();
+        var saved = new Save { Day = 4, Names = ["a", "b"] };
+        Assert.True(JsonFile.Write(DataFolder.PathOf("save.json"), saved));
+
+        using var second = first.Relaunch();
+
+        Assert.Equal(JsonReadResult.Read, JsonFile.TryRead<Save>(DataFolder.PathOf("save.json"), out var read));
+        Assert.Equal(4, read!.Day);
+        Assert.Equal(["a", "b"], read.Names);
+    }
+
+    [Fact]
+    public void AJsonWriteInterruptedBeforeItsRenameLeavesTheOldFileWhole()
+    {
+        using var host = new HeadlessHost();
+        var path = DataFolder.PathOf("save.json");
+        JsonFile.Write(path, new Save { Day = 1 });
+        var before = File.ReadAllText(path);
+
+        AtomicFile.BeforeRename = _ => throw new IOException("crash");
+        var ok = JsonFile.Write(path, new Save { Day = 2 });
+        AtomicFile.BeforeRename = null;
+
+        Assert.False(ok);
+        Assert.Equal(before, File.ReadAllText(path));
+        Assert.Equal(JsonReadResult.Read, JsonFile.TryRead<Save>(path, out var read));
+        Assert.Equal(1, read!.Day);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"Day\": ")]
+    [InlineData("null")]
+    [InlineData("{\"Day\": \"four\"}")]
+    public void AnUnreadableJsonFileIsReportedAndKeptAside(string content)
+    {
+        using var host = new HeadlessHost();
+        var path = DataFolder.PathOf("save.json");
+        File.WriteAllText(path, content);
+
+        Assert.Equal(JsonReadResult.Unreadable, JsonFile.TryRead<Save>(path, out var value));
+        Assert.Null(value);
+        Assert.Equal(content, File.ReadAllText(path + ".bad"));
+        Assert.Equal(1, host.CountLog(LogLevel.Error, "save.json is unreadable"));
+    }
+
+    [Fact]
+    public void AMissingJsonFileIsMissingAndQuiet()
+    {
+        using var host = new HeadlessHost();
+
+        Assert.Equal(JsonReadResult.Missing, JsonFile.TryRead<Save>(DataFolder.PathOf("none.json"), out _));
+        Assert.Empty(host.LogLines);
+    }
+
+    [Theory]
+    [InlineData("../escape.json")]
+    [InlineData("/tmp/escape.json")]
+    [InlineData("sub/file.json")]
+    [InlineData("..\\escape.json")]
+    [InlineData("..")]
+    [InlineData(".")]
+    [InlineData("")]
+    [InlineData("  ")]
+    [InlineData("a\0b")]
+    public void AFileNameThatWouldLeaveTheDataFolderIsRefused(string name)
+    {
+        using var host = new HeadlessHost();
+
+        Assert.Throws<ArgumentException>(() => DataFolder.PathOf(name));
+    }
+
+    [Fact]
+    public void APlainNameStaysInTheDataFolder()
+    {
+        using var host = new HeadlessHost();
+
+        var path = DataFolder.PathOf("stats.json");
+
+        Assert.Equal(Path.Combine(host.DataFolder, "stats.json"), path);
+    }
+
+    public sealed class Save
+    {
+        public int Day { get; set; }
+
+        public List<string> Names { get; set; } = new();
+    }
+}

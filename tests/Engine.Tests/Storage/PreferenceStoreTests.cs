@@ -1,0 +1,145 @@
+using System.Text.Json;
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Storage;
+
+namespace CribSheet.Engine.Tests.Storage;
+
+public class PreferenceStoreTests
+{
+    [Fact]
+    public void IntegersAndTextsSurviveARelaunchAsOneJsonObject()
+    {
+        using var first = new HeadlessHost();
+        PlayerPrefs.SetInt("CurrentDay", 3);
+        PlayerPrefs.SetString("Name", "Ann \"A\" ü");
+        PlayerPrefs.SetInt("Gone", 1);
+        PlayerPrefs.DeleteKey("Gone");
+
+        using var second = first.Relaunch();
+
+        Assert.Equal(3, PlayerPrefs.GetInt("CurrentDay"));
+        Assert.Equal("Ann \"A\" ü", PlayerPrefs.GetString("Name"));
+        Assert.False(PlayerPrefs.HasKey("Gone"));
+        Assert.Equal(7, PlayerPrefs.GetInt("Missing", 7));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(second.DataFolder, "prefs.json")));
+        Assert.Equal(JsonValueKind.Object, doc.RootElement.ValueKind);
+        Assert.Equal(3, doc.RootElement.GetProperty("CurrentDay").GetInt32());
+        Assert.Equal(2, doc.RootElement.EnumerateObject().Count());
+    }
+
+    [Fact]
+    public void EveryChangeIsWrittenAtOnce()
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataFolder, "prefs.json");
+
+        PlayerPrefs.SetInt("A", 1);
+        Assert.Contains("\"A\": 1", File.ReadAllText(path), StringComparison.Ordinal);
+        PlayerPrefs.SetInt("A", 2);
+        Assert.Contains("\"A\": 2", File.ReadAllText(path), StringComparison.Ordinal);
+        PlayerPrefs.DeleteAll();
+        Assert.Equal("{}", File.ReadAllText(path).Trim());
+    }
+
+    [Fact]
+    public void AWriteInterruptedBeforeItsRenameLeavesTheOldFileWhole()
+    {
+        using var host = new HeadlessHost();
+        PlayerPrefs.SetInt("Stars", 5);
+        var path = Path.Combine(host.DataFolder, "prefs.json");
+        var before = File.ReadAllText(path);
+
+        AtomicFile.BeforeRename = _ => throw new IOException("power cut");
+        PlayerPrefs.SetInt("Stars", 6);
+        PlayerPrefs.SetString("More", new string('x', 100_000));
+        AtomicFile.BeforeRename = null;
+
+        Assert.Equal(before, File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal(2, host.CountLog(LogLevel.Error, "power cut"));
+
+        using var relaunched = host.Relaunch();
+        Assert.Equal(5, PlayerPrefs.GetInt("Stars"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"Stars\": 5, \"Na")]
+    [InlineData("null")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2]")]
+    [InlineData("42")]
+    public void AnUnreadableStoreIsKeptAsideAndTheGameStartsEmpty(string content)
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataFolder, "prefs.json");
+        File.WriteAllText(path, content);
+
+        Assert.False(PlayerPrefs.HasKey("Stars"));
+        Assert.Equal(0, PlayerPrefs.GetInt("Stars"));
+        Assert.Equal(1, host.CountLog(LogLevel.Error, "prefs.json is unreadable"));
+        Assert.Equal(content, File.ReadAllText(path + ".bad"));
+
+        PlayerPrefs.SetInt("Stars", 1);
+        using var relaunched = host.Relaunch();
+
+        // The fresh store is read back, and the bad copy is neither lost nor copied again.
+        Assert.Equal(1, PlayerPrefs.GetInt("Stars"));
+        Assert.Equal(content, File.ReadAllText(path + ".bad"));
+        Assert.False(File.Exists(path + ".bad1"));
+        Assert.Equal(0, relaunched.CountLog(LogLevel.Error, ""));
+    }
+
+    [Fact]
+    public void ValuesThatAreNeitherIntegersNorTextsAreSkippedWithAWarning()
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(host.DataFolder, "prefs.json"), "{\"Flag\": true, \"Nested\": {}, \"Day\": 2, \"Name\": \"x\"}");
+
+        Assert.Equal(2, PlayerPrefs.GetInt("Day"));
+        Assert.Equal("x", PlayerPrefs.GetString("Name"));
+        Assert.False(PlayerPrefs.HasKey("Flag"));
+        Assert.Equal(2, host.CountLog(LogLevel.Warning, "neither an integer nor a text"));
+    }
+
+    [Fact]
+    public void ATextIsNotReadAsAnIntegerNorTheOtherWayRound()
+    {
+        using var host = new HeadlessHost();
+        PlayerPrefs.SetString("Key", "5");
+        PlayerPrefs.SetInt("Num", 5);
+
+        Assert.Equal(-1, PlayerPrefs.GetInt("Key", -1));
+        Assert.Equal("d", PlayerPrefs.GetString("Num", "d"));
+    }
+
+    [Fact]
+    public void NullKeysAndValuesAreRefusedWithALine()
+    {
+        using var host = new HeadlessHost();
+
+        PlayerPrefs.SetInt(null!, 1);
+        PlayerPrefs.SetString("", "x");
+        PlayerPrefs.SetString("Text", null!);
+
+        Assert.Equal(4, PlayerPrefs.GetInt(null!, 4));
+        Assert.False(PlayerPrefs.HasKey(null!));
+        Assert.True(PlayerPrefs.HasKey("Text"));
+        Assert.Equal("", PlayerPrefs.GetString("Text", "d"));
+        Assert.Equal(2, host.CountLog(LogLevel.Error, "needs a key"));
+        Assert.Equal(1, host.CountLog(LogLevel.Warning, "was given null"));
+    }
+
+    [Fact]
+    public void EachHostHasItsOwnStore()
+    {
+        using (var first = new HeadlessHost())
+        {
+            PlayerPrefs.SetInt("Leak", 9);
+        }
+
+        using var second = new HeadlessHost();
+        Assert.False(PlayerPrefs.HasKey("Leak"));
+    }
+}
