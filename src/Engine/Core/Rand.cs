@@ -18,7 +18,14 @@ public static class Rand
         // 2^24 + 1 steps so that b itself is a possible draw.
         const int steps = 1 << 24;
         var k = _random.Next(steps + 1);
-        return k == steps ? b : a + ((b - a) * k / steps);
+        if (k == steps)
+        {
+            return b;
+        }
+
+        // Rounding of b - a can carry a draw a hair past b; the range is closed, so clamp.
+        var v = a + ((b - a) * k / steps);
+        return v > b ? b : v < a ? a : v;
     }
 
     /// <summary>An integer from a up to b: a can come out, b never does (a when b &lt;= a).</summary>

@@ -32,7 +32,19 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Touch(); }
+        set
+        {
+            // A zero or broken quaternion would spread NaN through every child; keep the old rotation.
+            var len = value.LengthSquared();
+            if (!float.IsFinite(len) || len < 1e-12f)
+            {
+                Log.Warning($"'{GameObject.Name}': rotation {value} is not a rotation; ignored.");
+                return;
+            }
+
+            _localRotation = Quaternion.Normalize(value);
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
@@ -63,7 +75,12 @@ public sealed class Transform
                 return;
             }
 
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
+            if (!Matrix4x4.Invert(Parent.LocalToWorld, out var inv))
+            {
+                Log.Warning($"'{GameObject.Name}': a parent scaled to zero has no inside; the position is left as it was.");
+                return;
+            }
+
             LocalPosition = Vector3.Transform(value, inv);
         }
     }
