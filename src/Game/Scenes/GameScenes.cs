@@ -23,8 +23,5 @@ public static class GameScenes
         }
     }
 
-    private static void RegisterMenu()
-    {
-        // The menu's builder registers "Menu" here once it lands.
-    }
+    private static void RegisterMenu() => SceneManager.Register(nameof(NameScene.Menu), MenuSceneBuilder.Build);
 }
