@@ -29,9 +29,23 @@ public static class DesktopHost
 
         // Escape is the back key, not a way out of the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var targetFps = Application.TargetFrameRate;
-        Raylib.SetTargetFPS(targetFps);
+        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        try
+        {
+            RunFrames(options);
+        }
+        finally
+        {
+            // Every GPU and audio resource is released inside RunFrames, while the context still exists.
+            Raylib.CloseWindow();
+        }
 
+        return 0;
+    }
+
+    private static void RunFrames(DesktopOptions options)
+    {
+        var targetFps = Application.TargetFrameRate;
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
         using var audio = new SoundStream(EngineAudio.Read);
@@ -71,9 +85,6 @@ public static class DesktopHost
         {
             Log.Warning("--screenshot needs --frames; no screenshot was taken.");
         }
-
-        Raylib.CloseWindow();
-        return 0;
     }
 
     private static string? _lastDrawFailure;

@@ -1,0 +1,67 @@
+using CribSheet.Desktop.Demo;
+using CribSheet.Engine.Hosting;
+
+namespace CribSheet.Desktop.Tests.Window;
+
+/// <summary>
+/// The real window: the built game runs some frames under the display and saves its last frame, which is then
+/// checked for what a player would see. Skipped where there is no display, unless CRIBSHEET_REQUIRE_DISPLAY=1.
+/// </summary>
+public sealed class WindowRenderTests
+{
+    [SkippableFact]
+    public void Demo_room_shows_its_headline_and_shaded_3d()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        using var host = new HeadlessHost();
+        var shot = Path.Combine(host.DataFolder, "demo.png");
+
+        var (exit, log) = WindowRun.Run("--data", host.DataFolder, "--scene", EngineDemoScene.Name, "--frames", "90", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"The game exited with {exit}.\n{log}");
+        Assert.True(File.Exists(shot), "No screenshot was saved.\n" + log);
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        Assert.True(PixelStats.DistinctColors(image, 0, 0, image.Width, image.Height) > 1000, "The frame is (nearly) one flat colour.");
+
+        // The headline sits across the top middle, in its own yellow.
+        var c = EngineDemoScene.HeadlineColor;
+        var yellow = ((int)(c.R * 255), (int)(c.G * 255), (int)(c.B * 255));
+        var headlinePixels = PixelStats.CountNear(image, 320, 20, 960, 100, yellow, 40);
+        Assert.True(headlinePixels > 1500, $"Only {headlinePixels} pixels of the headline's colour where the headline should be.");
+
+        // The room below it is lit: desks, floor and walls in many shades, not a few flat fills.
+        var levels = PixelStats.LuminanceLevels(image, 300, 250, 980, 560);
+        var colours = PixelStats.DistinctColors(image, 300, 250, 980, 560);
+        Assert.True(levels > 40 && colours > 300, $"The 3D area has {levels} brightness levels and {colours} colours: not shaded 3D.");
+    }
+
+    [SkippableFact]
+    public void Boot_scene_draws_a_frame_that_is_not_blank()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        using var host = new HeadlessHost();
+        var shot = Path.Combine(host.DataFolder, "boot.png");
+
+        var (exit, log) = WindowRun.Run("--data", host.DataFolder, "--frames", "120", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"The game exited with {exit}.\n{log}");
+        var image = PngImage.Load(shot);
+        var colours = PixelStats.DistinctColors(image, 0, 0, image.Width, image.Height);
+        Assert.True(colours > 50, $"The boot scene's frame has only {colours} colours.\n{log}");
+        Assert.DoesNotContain("Drawing the frame", log);
+    }
+
+    [SkippableFact]
+    public void Unknown_scene_is_reported_and_the_boot_scene_runs_instead()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        using var host = new HeadlessHost();
+
+        var (exit, log) = WindowRun.Run("--data", host.DataFolder, "--scene", "NoSuchScene", "--frames", "5");
+
+        Assert.Equal(0, exit);
+        Assert.Contains("Scene 'NoSuchScene' is not registered", log);
+    }
+}
