@@ -142,7 +142,8 @@ internal sealed class NavGrid
         // The exact target when it was reached, else the middle of the nearest reachable cell.
         _points.Add(found ? goalPoint : CenterOf(end, from.Y));
         Pull(corners);
-        return found ? NavPathStatus.Complete : NavPathStatus.Partial;
+        var onFloor = goalPoint.X == to.X && goalPoint.Z == to.Z;
+        return found && onFloor ? NavPathStatus.Complete : NavPathStatus.Partial;
     }
 
     private int Search(int start, int goal, Vector3 goalPoint, out bool found)
