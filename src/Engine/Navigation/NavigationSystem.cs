@@ -176,5 +176,11 @@ internal static class NavigationSystem
         {
             f.MarkDirty();
         }
+
+        // A moved obstacle may stand across a path: agents search again on their next step.
+        foreach (var a in Agents)
+        {
+            a.NeedsRepath |= a.HasPath;
+        }
     }
 }
