@@ -9,12 +9,13 @@ namespace CribSheet.Game.Tests.Shell;
 
 public sealed class SettingsPopupTests
 {
-    /// <summary>Boots to the menu and puts the settings popup in it, as the menu scene does.</summary>
+    /// <summary>Boots to the menu and opens its settings popup.</summary>
     private static GameSetting Open(HeadlessHost host)
     {
         var boot = Boot.Start(host);
         Assert.True(boot.RunUntilLoaded("Menu", 9.5f));
-        var popup = GameObject.Instantiate(() => GameSettingBuilder.Build());
+        host.Step();
+        var popup = GameSetting.Instance ?? GameObject.Instantiate(() => GameSettingBuilder.Build());
         host.Step();
         popup.ShowPopupSetting();
         host.RunFor(0.3f);
