@@ -1,6 +1,8 @@
 using CribSheet.Desktop;
 using CribSheet.Desktop.Demo;
 using CribSheet.Engine.Core;
+using CribSheet.Game.Scenes;
+using CribSheet.Platform.Haptics;
 
 namespace CribSheet.App;
 
@@ -23,6 +25,7 @@ public static class Program
         }
 
         UseDataFolder(options.DataFolder);
+        WirePlatform();
         RegisterScenes();
         if (!SceneManager.LoadSceneNow(ChooseFirstScene(options.Scene)))
         {
@@ -56,6 +59,15 @@ public static class Program
     private static void RegisterScenes()
     {
         EngineDemoScene.Register();
+        GameScenes.RegisterAll();
+    }
+
+    /// <summary>The phone's services as the desktop shows them: a haptic pulse shakes the view.</summary>
+    private static void WirePlatform()
+    {
+        var haptics = HapticDevice.Current;
+        haptics.PulseStarted += (seconds, intensity) => ViewShake.Pulse(seconds, 0.35f + (intensity * 0.65f));
+        haptics.Stopped += ViewShake.Stop;
     }
 
     private static void UseDataFolder(string? folder)
