@@ -32,6 +32,7 @@ public sealed class Animator : Behaviour
     private int _generation;
     private bool _warnedNoController;
     private float _speed = 1f;
+    private bool _playedSinceReset;
 
     /// <summary>The controller played; setting another starts it from its default state with its default parameters.</summary>
     public AnimatorController? Controller
@@ -148,7 +149,8 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (!KeepStateOnDisable && _compiled is not null)
+        // Only a run that has played starts over; parameters set since the last start are kept.
+        if (!KeepStateOnDisable && _compiled is not null && _playedSinceReset)
         {
             ResetRuntime();
         }
@@ -197,6 +199,7 @@ public sealed class Animator : Behaviour
             Enter(compiled.DefaultState);
         }
 
+        _playedSinceReset = true;
         var generation = _generation;
         var remaining = (double)dt * _speed;
         for (var moves = 0; moves < MaxMovesPerFrame; moves++)
@@ -263,6 +266,7 @@ public sealed class Animator : Behaviour
         }
 
         Enter(_compiled.DefaultState);
+        _playedSinceReset = false;
         _generation++;
     }
 

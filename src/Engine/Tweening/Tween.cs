@@ -100,6 +100,13 @@ public abstract class Tween
             return;
         }
 
+        if (complete && Link is { } link && (!link.IsAlive || link.IsDestroying))
+        {
+            // Its object is gone: nothing to jump to and nobody to tell.
+            MarkKilled();
+            return;
+        }
+
         if (complete)
         {
             try
@@ -135,6 +142,12 @@ public abstract class Tween
 
     internal void AssignLoops(int loops, LoopType type)
     {
+        if (Parent is not null)
+        {
+            Log.Warning($"{Describe()} is already in a sequence; its loops are not changed.");
+            return;
+        }
+
         Loops = loops == 0 ? 1 : loops < 0 ? -1 : loops;
         LoopType = type;
     }
@@ -143,9 +156,9 @@ public abstract class Tween
 
     internal void AssignDelay(float seconds)
     {
-        if (_started)
+        if (_started || Parent is not null)
         {
-            Log.Warning($"{Describe()} has already started; its delay is not changed.");
+            Log.Warning($"{Describe()} has already started or is in a sequence; its delay is not changed.");
             return;
         }
 

@@ -250,4 +250,20 @@ public class AnimatorTests
 
         Assert.NotNull(rig.Animator.CurrentStateName);
     }
+
+    [Fact]
+    public void A_trigger_set_while_an_object_is_being_built_is_kept_for_its_first_frame()
+    {
+        using var host = new HeadlessHost();
+        var rig = GameObject.Instantiate(() =>
+        {
+            var r = new Rig(ShowHide());
+            r.Animator.SetTrigger("Show");
+            return r;
+        });
+
+        host.Step(6);
+
+        Assert.Equal("Showing", rig.Animator.CurrentStateName);
+    }
 }

@@ -207,4 +207,19 @@ public class SequenceTests
         host.Step(58);
         Assert.Equal(1f, x);
     }
+
+    [Fact]
+    public void A_child_cannot_change_its_length_once_in_a_sequence()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogLines();
+        var child = Tweens.To(() => 0f, _ => { }, 1f, 0.5f);
+        var seq = Tweens.Sequence().Append(child);
+
+        child.SetLoops(-1).SetDelay(2f);
+
+        Assert.Equal(0.5f, seq.Duration);
+        Assert.Equal(2, log.At(LogLevel.Warning).Count);
+        Assert.True(host.RunUntil(() => !seq.IsActive, 40));
+    }
 }

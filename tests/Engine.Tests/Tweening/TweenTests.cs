@@ -336,4 +336,22 @@ public class TweenTests
 
         Assert.Equal(new[] { "up 1.05", "settled 1.00" }, steps);
     }
+
+    [Fact]
+    public void Completing_a_tween_whose_object_is_gone_neither_writes_nor_completes()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Gone");
+        var writes = 0;
+        var completed = false;
+        var tween = Tweens.To(() => 0f, _ => writes++, 1f, 1f).SetLink(go).OnComplete(() => completed = true);
+        GameObject.Destroy(go);
+        host.Step(1);
+
+        tween.Complete();
+
+        Assert.Equal(0, writes);
+        Assert.False(completed);
+        Assert.False(tween.IsActive);
+    }
 }
