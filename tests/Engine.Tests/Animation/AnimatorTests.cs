@@ -266,4 +266,23 @@ public class AnimatorTests
 
         Assert.Equal("Showing", rig.Animator.CurrentStateName);
     }
+
+    [Fact]
+    public void An_animator_on_a_switched_off_object_stands_still_and_starts_over_when_it_is_back()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("Canvas");
+        var rig = new Rig(Rig.Single(Rig.Fade("Pulse", 1f, loop: true)));
+        rig.Object.Transform.SetParent(parent.Transform);
+        host.Step(30);
+
+        parent.SetActive(false);
+        host.Step(30);
+        Assert.Equal(0.5f, rig.Recorder.Alpha, 3);
+
+        parent.SetActive(true);
+        host.Step(6);
+        Assert.Equal(0.1f, rig.Animator.NormalizedTime, 3);
+        Assert.Equal(0.1f, rig.Recorder.Alpha, 3);
+    }
 }
