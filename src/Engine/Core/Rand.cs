@@ -7,24 +7,27 @@ public static class Rand
 
     public static void Seed(int seed) => _random = new Random(seed);
 
+    /// <summary>Equally likely draws of a float range: 2^24 + 1, so that both bounds can come out.</summary>
+    internal const int FloatSteps = 1 << 24;
+
     /// <summary>A float from a to b; either bound can come out.</summary>
-    public static float Range(float a, float b)
+    public static float Range(float a, float b) => FromDraw(a, b, _random.Next(FloatSteps + 1));
+
+    /// <summary>The value of draw k (0 to FloatSteps) of the range from a to b.</summary>
+    internal static float FromDraw(float a, float b, int k)
     {
         if (a > b)
         {
             (a, b) = (b, a);
         }
 
-        // 2^24 + 1 steps so that b itself is a possible draw.
-        const int steps = 1 << 24;
-        var k = _random.Next(steps + 1);
-        if (k == steps)
+        if (k >= FloatSteps)
         {
             return b;
         }
 
-        // Rounding of b - a can carry a draw a hair past b; the range is closed, so clamp.
-        var v = a + ((b - a) * k / steps);
+        // In double, so a span wider than float's range (MinValue to MaxValue) does not overflow to infinity and NaN.
+        var v = (float)(a + (((double)b - a) * k / FloatSteps));
         return v > b ? b : v < a ? a : v;
     }
 

@@ -193,6 +193,7 @@ public class MomentOrderTests
         host.Step();
 
         Assert.Equal(childOfSurvivor, child!.IsAlive);
+        Assert.Equal(childOfSurvivor ? "DontDestroyOnLoad" : "One", child.Scene.Name);
         Assert.Equal(childOfSurvivor ? 0 : 1, MomentLog.Count("Child.OnDestroy"));
     }
 

@@ -41,7 +41,7 @@ public class RandTests
     [InlineData(0f, 1f)]
     [InlineData(1f, 0f)]
     [InlineData(-3f, 1e-7f)]
-    [InlineData(-1000f, 1000f)]
+    [InlineData(float.MinValue, float.MaxValue)]
     public void FloatRangeStaysInsideBothBounds(float a, float b)
     {
         using var host = new HeadlessHost();
@@ -52,6 +52,25 @@ public class RandTests
         {
             var v = Rand.Range(a, b);
             Assert.InRange(v, lo, hi);
+        }
+    }
+
+    [Theory]
+    [InlineData(2f, 5f)]
+    [InlineData(5f, 2f)]
+    [InlineData(-3f, 1.5e-7f)]
+    [InlineData(float.MinValue, float.MaxValue)]
+    [InlineData(-3e38f, 3e38f)]
+    public void TheFirstAndLastDrawsAreExactlyTheBoundsAndNoDrawLeavesThem(float a, float b)
+    {
+        var lo = MathF.Min(a, b);
+        var hi = MathF.Max(a, b);
+
+        Assert.Equal(lo, Rand.FromDraw(a, b, 0));
+        Assert.Equal(hi, Rand.FromDraw(a, b, Rand.FloatSteps));
+        for (var k = 0; k <= Rand.FloatSteps; k += k < 64 || k > Rand.FloatSteps - 64 ? 1 : 4099)
+        {
+            Assert.InRange(Rand.FromDraw(a, b, k), lo, hi);
         }
     }
 

@@ -81,14 +81,16 @@ public class PreferenceStoreTests
         Assert.Equal(1, host.CountLog(LogLevel.Error, "prefs.json is unreadable"));
         Assert.Equal(content, File.ReadAllText(path + ".bad"));
 
-        PlayerPrefs.SetInt("Stars", 1);
+        // Started again before anything was stored: the bad file is not met (and copied) a second time.
         using var relaunched = host.Relaunch();
+        Assert.Equal(0, PlayerPrefs.GetInt("Stars"));
+        Assert.Equal(0, relaunched.CountLog(LogLevel.Error, ""));
+        Assert.False(File.Exists(path + ".bad1"));
 
-        // The fresh store is read back, and the bad copy is neither lost nor copied again.
+        PlayerPrefs.SetInt("Stars", 1);
+        using var third = relaunched.Relaunch();
         Assert.Equal(1, PlayerPrefs.GetInt("Stars"));
         Assert.Equal(content, File.ReadAllText(path + ".bad"));
-        Assert.False(File.Exists(path + ".bad1"));
-        Assert.Equal(0, relaunched.CountLog(LogLevel.Error, ""));
     }
 
     [Fact]
