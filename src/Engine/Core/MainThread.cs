@@ -7,7 +7,16 @@ public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> Queue = new();
 
-    public static void Post(Action action) => Queue.Enqueue(action);
+    public static void Post(Action action)
+    {
+        if (action is null)
+        {
+            Log.Error("MainThread.Post was given no action; ignored.");
+            return;
+        }
+
+        Queue.Enqueue(action);
+    }
 
     public static int PendingCount => Queue.Count;
 

@@ -11,7 +11,16 @@ public static class SceneManager
     /// <summary>Raised after a scene has been built and its objects have been created and enabled.</summary>
     public static event Action<Scene>? SceneLoaded;
 
-    public static void Register(string name, Action<Scene> builder) => Builders[name] = builder;
+    public static void Register(string name, Action<Scene> builder)
+    {
+        if (string.IsNullOrEmpty(name) || builder is null)
+        {
+            Log.Error($"A scene needs a name and a builder; '{name}' is not registered.");
+            return;
+        }
+
+        Builders[name] = builder;
+    }
 
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
