@@ -43,6 +43,10 @@ public static class Pictures
     public static Sprite Pill => Cached("pill", () =>
         new PixelPainter(64, 64, "pill").Clear(Color.Clear).RoundedRect(0, 0, 64, 64, 32, Color.White).ToSprite(new Vector4(31)));
 
+    /// <summary>A rounded bar drawn at the given size, for filled images that cannot be 9-sliced.</summary>
+    public static Sprite Bar(int width, int height) => Cached($"bar-{width}x{height}", () =>
+        new PixelPainter(width, height, "bar").Clear(Color.Clear).RoundedRect(0, 0, width, height, height / 2f, Color.White).ToSprite());
+
     public static Sprite Circle => Cached("circle", () =>
         new PixelPainter(128, 128, "circle").Clear(Color.Clear).Circle(64, 64, 63, Color.White).ToSprite());
 

@@ -26,7 +26,7 @@ public static class LoadingOverlayBuilder
         var tipText = UiKit.Label("Tip", tipPanel.Transform, "", 40f, Palette.Ink, UiKit.Left, new Vector2(1110f, 150f), new Vector2(150f, 0f), TextAnchor.MiddleLeft);
 
         var track = UiKit.Picture("BarTrack", section.Transform, Pictures.Pill, Palette.Ink.WithAlpha(0.55f), UiKit.Bottom, new Vector2(1100f, 56f), new Vector2(0f, 150f));
-        var bar = UiKit.Picture("Bar", track.Transform, Pictures.Pill, Palette.Primary, UiKit.Centre, new Vector2(1084f, 40f));
+        var bar = UiKit.Picture("Bar", track.Transform, Pictures.Bar(542, 20), Palette.Primary, UiKit.Centre, new Vector2(1084f, 40f));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillOrigin = 0;
