@@ -25,8 +25,6 @@ public sealed class UIMenu : Behaviour
     public const string In3 = "In3";
     public const string Out5 = "Out5";
 
-    private static readonly string[] Triggers = [In1, Out1, In2, Out2, Out3, Out4, In3, Out5];
-
     public Animator? animCanvas;
     public GameObject? uiChapterObject;
     public UIChapterData[] uIChapterDatas = [];
@@ -283,10 +281,7 @@ public sealed class UIMenu : Behaviour
         return index;
     }
 
-    /// <summary>
-    /// Switches the animator on and sets one trigger. Triggers left over from a double tap are cleared first, so a
-    /// stale one cannot drag the menu back into a transition it has already made.
-    /// </summary>
+    /// <summary>Switches the animator on, then sets the trigger (switching on starts it from rest).</summary>
     private void Fire(string trigger)
     {
         if (animCanvas is null)
@@ -295,11 +290,6 @@ public sealed class UIMenu : Behaviour
         }
 
         animCanvas.Enabled = true;
-        foreach (var t in Triggers)
-        {
-            animCanvas.ResetTrigger(t);
-        }
-
         animCanvas.SetTrigger(trigger);
     }
 

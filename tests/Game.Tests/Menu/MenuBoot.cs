@@ -1,5 +1,6 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Menu;
 using CribSheet.Game.Scenes;
@@ -19,9 +20,17 @@ internal sealed class MenuBoot
 
     public UIMenu Menu { get; private set; } = null!;
 
-    /// <summary>Boots "LoadingScene" and steps until the menu is loaded, the overlay gone and the first entrance over.</summary>
-    public static MenuBoot Start(HeadlessHost host)
+    /// <summary>
+    /// Boots "LoadingScene" and steps until the menu is loaded, the overlay gone and the first entrance over.
+    /// The given keys are stored first, as a player's earlier runs would have left them.
+    /// </summary>
+    public static MenuBoot Start(HeadlessHost host, params (string Key, int Value)[] stored)
     {
+        foreach (var (key, value) in stored)
+        {
+            PlayerPrefs.SetInt(key, value);
+        }
+
         var boot = new MenuBoot(host);
         GameScenes.RegisterAll();
         SceneManager.SceneLoaded += s => boot.Loads.Add(s.Name);
@@ -67,6 +76,16 @@ internal sealed class MenuBoot
 
         throw new InvalidOperationException($"No {typeof(T).Name} in scene '{SceneManager.ActiveScene.Name}'.");
     }
+
+    /// <summary>The keys a player who has opened the menu before has stored, with the given progress.</summary>
+    public static (string, int)[] Returning(int currentChapter = 1, int chapterUnlocked = 1, int dayUnlocked = 1) =>
+    [
+        (PlayerPrefKey.FirstOpen, 1),
+        (PlayerPrefKey.CurrentChapter, currentChapter),
+        (PlayerPrefKey.ChapterUnlocked, chapterUnlocked),
+        (PlayerPrefKey.DayUnlocked, dayUnlocked),
+        (PlayerPrefKey.CurrentDay, 1),
+    ];
 
     public GameObject Object(string path) =>
         Menu.GameObject.Find(path) ?? throw new InvalidOperationException($"No '{path}' under the menu canvas.");
