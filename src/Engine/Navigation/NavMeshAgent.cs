@@ -11,6 +11,7 @@ namespace CribSheet.Engine.Navigation;
 public sealed class NavMeshAgent : Behaviour
 {
     private readonly List<Vector3> _corners = new();
+    private Vector3 _destination;
     private int _next;
     private float _speedNow;
     private float _speed = 3.5f;
@@ -54,8 +55,12 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Holds it where it is, keeping its path.</summary>
     public bool IsStopped { get; set; }
 
-    /// <summary>The point last asked for (where a partial path ends short of it).</summary>
-    public Vector3 Destination { get; private set; }
+    /// <summary>The point last asked for (a partial path ends short of it); setting it is <see cref="SetDestination"/>.</summary>
+    public Vector3 Destination
+    {
+        get => _destination;
+        set => SetDestination(value);
+    }
 
     public bool HasPath => _corners.Count > 0;
 
@@ -115,7 +120,7 @@ public sealed class NavMeshAgent : Behaviour
             return false;
         }
 
-        Destination = target;
+        _destination = target;
         return Repath();
     }
 
@@ -132,6 +137,12 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Puts the agent at a point at once, without a path.</summary>
     public bool Warp(Vector3 point)
     {
+        if (!float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z))
+        {
+            Log.Warning($"NavMeshAgent on '{Name}': cannot warp to {point}; it stays.");
+            return false;
+        }
+
         ResetPath();
         Transform.Position = point;
         return NavigationSystem.FloorFor(point) is not null;
@@ -151,7 +162,7 @@ public sealed class NavMeshAgent : Behaviour
             return false;
         }
 
-        PathStatus = floor.FindPath(Transform.Position, Destination, _corners);
+        PathStatus = floor.FindPath(Transform.Position, _destination, _corners);
         NeedsRepath = false;
         return PathStatus != NavPathStatus.Invalid;
     }

@@ -16,10 +16,24 @@ public abstract class Collider : Behaviour
 
     public bool IsTrigger { get; set; } = true;
 
-    /// <summary>Corners of the world-space box around the volume, as of the last physics query.</summary>
-    public Vector3 BoundsMin => Shape.AabbMin;
+    /// <summary>Corners of the world-space box around the volume.</summary>
+    public Vector3 BoundsMin
+    {
+        get
+        {
+            RefreshShape();
+            return Shape.AabbMin;
+        }
+    }
 
-    public Vector3 BoundsMax => Shape.AabbMax;
+    public Vector3 BoundsMax
+    {
+        get
+        {
+            RefreshShape();
+            return Shape.AabbMax;
+        }
+    }
 
     internal int Id { get; } = Interlocked.Increment(ref _nextId);
 

@@ -68,10 +68,15 @@ public static class RenderWorld
                 continue;
             }
 
+            if (r.IsStatic)
+            {
+                Place(r); // its mesh got data after it was switched on: merge it from the next frame
+            }
+
             Add(list, new DrawItem(r.Mesh!, r.Transform.LocalToWorld, r.Material!, false));
         }
 
-        SortFarToNear(list.CameraPosition);
+        SortFarToNear();
         list.ItemList.AddRange(Transparent);
     }
 
@@ -243,7 +248,7 @@ public static class RenderWorld
         return true;
     }
 
-    private static void SortFarToNear(Vector3 eye)
+    private static void SortFarToNear()
     {
         // Few see-through items: an insertion sort keeps it allocation-free and stable.
         for (var i = 1; i < Transparent.Count; i++)
