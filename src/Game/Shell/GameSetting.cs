@@ -30,6 +30,10 @@ public sealed class GameSetting : Behaviour
     public RectTransform? dotMusicRect;
     public RectTransform? dotSoundRect;
 
+    /// <summary>Knob colours for on and muted; the knob's image takes them as it moves.</summary>
+    public Color knobOnColor = Color.White;
+    public Color knobOffColor = Color.White;
+
     /// <summary>The popup of the current menu scene.</summary>
     public static GameSetting? Instance { get; private set; }
 
@@ -131,6 +135,15 @@ public sealed class GameSetting : Behaviour
         if (knob is not null)
         {
             knob.AnchoredPosition = new Vector2(on ? distanceTargetX : -distanceTargetX, 0f);
+            Tint(knob, on);
+        }
+    }
+
+    private void Tint(RectTransform knob, bool on)
+    {
+        if (knob.GameObject.GetComponent<Image>() is { } image)
+        {
+            image.Color = on ? knobOnColor : knobOffColor;
         }
     }
 
@@ -143,6 +156,7 @@ public sealed class GameSetting : Behaviour
         }
 
         var target = new Vector2(on ? distanceTargetX : -distanceTargetX, 0f);
+        Tint(knob, on);
         Tweens.To(() => knob.AnchoredPosition, v => knob.AnchoredPosition = v, target, KnobSeconds)
             .SetTarget(knob)
             .SetLink(knob.GameObject)

@@ -27,12 +27,12 @@ public static class GameSettingBuilder
         var root = rootRect.GameObject;
         UiKit.Cover("Dim", root.Transform, Palette.Dim);
 
-        var panel = UiKit.Panel("Panel", root.Transform, Palette.Paper, UiKit.Centre, new Vector2(820f, 580f));
+        var panel = UiKit.Panel("Panel", root.Transform, Palette.Paper, UiKit.Centre, new Vector2(820f, 520f));
         UiKit.Label("Title", panel.Transform, "Settings", 64f, Palette.Ink, UiKit.Top, new Vector2(600f, 100f), new Vector2(0f, -40f), bold: true);
-        UiKit.Picture("Rule", panel.Transform, Pictures.Pill, Palette.PaperShade, UiKit.Top, new Vector2(680f, 8f), new Vector2(0f, -150f));
+        UiKit.Picture("Rule", panel.Transform, Pictures.Pill, Palette.PaperShade, UiKit.Top, new Vector2(680f, 8f), new Vector2(0f, -140f));
 
-        var (musicButton, musicKnob) = Row(panel.Transform, "Music", IconKind.Music, "Music", 40f);
-        var (soundButton, soundKnob) = Row(panel.Transform, "Sound", IconKind.Sound, "Sound effects", -100f);
+        var (musicButton, musicKnob) = Row(panel.Transform, "Music", IconKind.Music, "Music", 10f);
+        var (soundButton, soundKnob) = Row(panel.Transform, "Sound", IconKind.Sound, "Sound effects", -140f);
 
         var close = UiKit.RoundButton("Close", panel.Transform, IconKind.Close, Palette.Danger, UiKit.TopRight, 96f, new Vector2(-30f, -30f));
         close.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
@@ -46,6 +46,8 @@ public static class GameSettingBuilder
         setting.popupRect = panel;
         setting.dotMusicRect = musicKnob;
         setting.dotSoundRect = soundKnob;
+        setting.knobOnColor = Palette.Secondary;
+        setting.knobOffColor = Palette.Locked;
         root.SetActive(false);
         return setting;
     }
