@@ -82,6 +82,15 @@ internal sealed class NavGrid
     public Vector3 Clamp(Vector3 p) =>
         new(Math.Clamp(p.X, _min.X, _min.X + (Width * _cellX)), p.Y, Math.Clamp(p.Z, _min.Y, _min.Y + (Depth * _cellZ)));
 
+    public Vector3 ClampToCell(int cell, Vector3 p)
+    {
+        var c = CenterOf(cell, p.Y);
+        // Just inside the cell, so the point reads as that cell and not its blocked neighbour.
+        var hx = _cellX * 0.499f;
+        var hz = _cellZ * 0.499f;
+        return new Vector3(Math.Clamp(p.X, c.X - hx, c.X + hx), p.Y, Math.Clamp(p.Z, c.Z - hz, c.Z + hz));
+    }
+
     public int NearestWalkable(Vector3 p)
     {
         var best = -1;
@@ -139,8 +148,8 @@ internal sealed class NavGrid
             _points.Add(CenterOf(_cells[i], from.Y));
         }
 
-        // The exact target when it was reached, else the middle of the nearest reachable cell.
-        _points.Add(found ? goalPoint : CenterOf(end, from.Y));
+        // The exact target when it was reached, else the point of the nearest reachable cell closest to it.
+        _points.Add(found ? goalPoint : ClampToCell(end, goalPoint));
         Pull(corners);
         var onFloor = goalPoint.X == to.X && goalPoint.Z == to.Z;
         return found && onFloor ? NavPathStatus.Complete : NavPathStatus.Partial;

@@ -106,7 +106,7 @@ public sealed class AgentTests
             _ => 15f,
         };
         var cell = floor.CellSize * 0.75f;
-        Assert.InRange(Vector3.Distance(end, target), nearest - 0.01f, nearest + cell);
+        Assert.InRange(Vector3.Distance(end, target), nearest - cell, nearest + 0.01f);
     }
 
     [Fact]
