@@ -4,5 +4,15 @@ namespace CribSheet.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        // The engine's world is static and the project's file name differs from its assembly's, so benchmarks run
+        // in this process rather than in a generated one.
+        if (!args.Contains("--inProcess", StringComparer.OrdinalIgnoreCase))
+        {
+            args = args.Append("--inProcess").ToArray();
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }
