@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using CribSheet.Engine.Animation;
 using CribSheet.Engine.Audio;
 using CribSheet.Engine.Cameras;
@@ -18,7 +19,7 @@ public static class FrameLoop
 {
     private const int MaxFixedStepsPerFrame = 16;
     private static float _fixedAccumulator;
-    private static readonly Queue<(bool IsFocus, bool Value)> PendingAppEvents = new();
+    private static readonly ConcurrentQueue<(bool IsFocus, bool Value)> PendingAppEvents = new();
 
     /// <summary>Raised as each phase begins; tests use it to pin the order.</summary>
     public static event Action<FramePhase>? PhaseStarted;
@@ -81,10 +82,10 @@ public static class FrameLoop
         Guard(World.EndOfFrame, "end of frame");
     }
 
-    /// <summary>The host lost or gained focus; delivered at the start of the next frame, in the order reported.</summary>
+    /// <summary>The host lost or gained focus; delivered at the start of the next frame, in the order reported. Any thread.</summary>
     public static void NotifyFocus(bool focused) => PendingAppEvents.Enqueue((true, focused));
 
-    /// <summary>The host was minimised or restored; delivered at the start of the next frame, in the order reported.</summary>
+    /// <summary>The host was minimised or restored; delivered at the start of the next frame, in the order reported. Any thread.</summary>
     public static void NotifyPause(bool paused) => PendingAppEvents.Enqueue((false, paused));
 
     /// <summary>Destroys every object and resets every clock and system, as at process start.</summary>

@@ -46,7 +46,7 @@ public static class AtomicFile
             WriteAllText(path, text);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Could not write {path}: {e.Message}");
             return false;

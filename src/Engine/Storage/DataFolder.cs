@@ -5,12 +5,27 @@ namespace CribSheet.Engine.Storage;
 /// <summary>The game's data folder and the files in it.</summary>
 public static class DataFolder
 {
+    private static string? _failedFolder;
+
+    /// <summary>The folder, made when missing. When it cannot be made that is said once, and reads and writes then fail softly.</summary>
     public static string Path
     {
         get
         {
             var p = Application.PersistentDataPath;
-            Directory.CreateDirectory(p);
+            try
+            {
+                Directory.CreateDirectory(p);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                if (!string.Equals(_failedFolder, p, StringComparison.Ordinal))
+                {
+                    _failedFolder = p;
+                    Log.Error($"The data folder {p} cannot be made ({e.Message}); nothing will be saved.");
+                }
+            }
+
             return p;
         }
     }
@@ -28,4 +43,6 @@ public static class DataFolder
     }
 
     public static bool Exists(string fileName) => File.Exists(PathOf(fileName));
+
+    internal static void Reset() => _failedFolder = null;
 }

@@ -80,5 +80,20 @@ public static class JsonFile
         return JsonReadResult.Unreadable;
     }
 
-    public static bool Write<T>(string path, T value) => AtomicFile.TryWriteAllText(path, Serialize(value));
+    /// <summary>Writes the value atomically; false, with a line in the log, when it cannot be written or serialised.</summary>
+    public static bool Write<T>(string path, T value)
+    {
+        string text;
+        try
+        {
+            text = Serialize(value);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Error($"Could not write {System.IO.Path.GetFileName(path)}: {e.Message}");
+            return false;
+        }
+
+        return AtomicFile.TryWriteAllText(path, text);
+    }
 }

@@ -7,5 +7,6 @@ internal static class StorageSystem
     {
         PlayerPrefs.Reset();
         AtomicFile.BeforeRename = null;
+        DataFolder.Reset();
     }
 }

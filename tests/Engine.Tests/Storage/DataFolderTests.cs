@@ -91,6 +91,43 @@ public class DataFolderTests
         Assert.Equal(Path.Combine(host.DataFolder, "stats.json"), path);
     }
 
+    [Fact]
+    public void AFolderThatCannotBeMadeIsSaidOnceAndTheGameGoesOnFromMemory()
+    {
+        using var host = new HeadlessHost();
+        var blocker = Path.Combine(host.DataFolder, "blocker");
+        File.WriteAllText(blocker, "a file where a folder should be");
+        Application.OverrideDataPath(Path.Combine(blocker, "cribsheet"));
+
+        PlayerPrefs.SetInt("Stars", 3);
+        PlayerPrefs.SetInt("Stars", 4);
+        var wrote = JsonFile.Write(DataFolder.PathOf("save.json"), new Save());
+
+        Assert.Equal(4, PlayerPrefs.GetInt("Stars"));
+        Assert.False(wrote);
+        Assert.Equal(1, host.CountLog(LogLevel.Error, "cannot be made"));
+        Assert.Equal(3, host.CountLog(LogLevel.Error, "Could not write"));
+    }
+
+    [Fact]
+    public void AValueThatCannotBeSerialisedIsLoggedAndNothingIsWritten()
+    {
+        using var host = new HeadlessHost();
+        var loop = new Loop();
+        loop.Next = loop;
+
+        var wrote = JsonFile.Write(DataFolder.PathOf("loop.json"), loop);
+
+        Assert.False(wrote);
+        Assert.False(DataFolder.Exists("loop.json"));
+        Assert.Equal(1, host.CountLog(LogLevel.Error, "Could not write loop.json"));
+    }
+
+    public sealed class Loop
+    {
+        public Loop? Next { get; set; }
+    }
+
     public sealed class Save
     {
         public int Day { get; set; }
