@@ -12,6 +12,9 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>Seed of the random draws at the start of every host.</summary>
+    public const int RandomSeed = 20270101;
+
     private readonly List<LogEntry> _log = new();
     private bool _ownsDataFolder;
     private Vector2 _pointer;
@@ -33,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
         Directory.CreateDirectory(DataFolder);
         Application.OverrideDataPath(DataFolder);
         Screen.SetSize(screenWidth, screenHeight);
+        Rand.Seed(RandomSeed); // every test run draws the same numbers unless it seeds otherwise
         Log.Written += Record;
     }
 

@@ -78,6 +78,20 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void EveryHostStartsFromTheSameRandomDraws()
+    {
+        float[] first;
+        using (var host = new HeadlessHost())
+        {
+            first = [Rand.Range(0f, 1f), Rand.Range(0f, 1f), Rand.Range(0, 100)];
+        }
+
+        using var again = new HeadlessHost();
+        float[] second = [Rand.Range(0f, 1f), Rand.Range(0f, 1f), Rand.Range(0, 100)];
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
     public void RunUntilStopsWhenTheConditionHoldsOrAtItsLimit()
     {
         using var host = new HeadlessHost();
