@@ -50,9 +50,9 @@ public static class ClassroomBuilder
         }
 
         // Opened without a day chosen (tests, a direct load): the chapter's first teacher stands in.
-        var chapters = ChapterManager.Instance?.Chapters ?? GameChapters.All;
-        var index = Math.Clamp(chapter, 1, chapters.Count) - 1;
-        return chapters[index].dayDatas[0].teacherPrefab;
+        var chapters = ChapterManager.Instance?.Chapters is { Count: > 0 } own ? own : GameChapters.All;
+        var days = chapters[Math.Clamp(chapter, 1, chapters.Count) - 1].dayDatas;
+        return days.Count > 0 ? days[0].teacherPrefab : Teachers.ByChapter[0][0];
     }
 
     private static void Room(Transform parent)

@@ -60,7 +60,7 @@ public sealed class LoadingScene : Behaviour
             return;
         }
 
-        if (!SceneManager.IsRegistered(nameScene))
+        if (string.IsNullOrEmpty(nameScene) || !SceneManager.IsRegistered(nameScene))
         {
             Log.Error($"There is no scene '{nameScene}' to load; staying in '{SceneManager.ActiveScene.Name}'.");
             return;

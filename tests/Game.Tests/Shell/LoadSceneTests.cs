@@ -55,8 +55,10 @@ public sealed class LoadSceneTests
         Assert.Equal(1, boot.LoadsOf("Chapter1"));
     }
 
-    [Fact]
-    public void A_load_of_a_scene_that_does_not_exist_logs_and_leaves_the_overlay_down()
+    [Theory]
+    [InlineData("Chapter9")]
+    [InlineData("")]
+    public void A_load_of_a_scene_that_does_not_exist_logs_and_leaves_the_overlay_down(string name)
     {
         using var host = new HeadlessHost();
         var boot = Boot.Start(host);
@@ -70,8 +72,8 @@ public sealed class LoadSceneTests
             }
         };
 
-        LoadingScene.Instance!.LoadScene("Chapter9", false);
-        Assert.Single(errors, e => e.Contains("Chapter9"));
+        LoadingScene.Instance!.LoadScene(name, false);
+        Assert.Single(errors, e => e.Contains($"'{name}'"));
         Assert.False(LoadingScene.Instance.IsLoading);
         Assert.False(LoadingScene.Instance.loadingSection!.ActiveSelf);
     }
