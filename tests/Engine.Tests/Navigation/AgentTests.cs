@@ -109,8 +109,10 @@ public sealed class AgentTests
         Assert.InRange(Vector3.Distance(end, target), nearest - cell, nearest + 0.01f);
     }
 
-    [Fact]
-    public void AtTimeScaleZeroTheAgentStandsStill()
+    [Theory]
+    [InlineData("time scale 0")]
+    [InlineData("stopped")]
+    public void HeldAgentStandsStillAndGoesOnAfterwards(string hold)
     {
         using var host = new HeadlessHost();
         Room();
@@ -120,13 +122,14 @@ public sealed class AgentTests
         var held = agent.Transform.Position;
         var remaining = agent.RemainingDistance;
 
-        Time.TimeScale = 0f;
+        Hold(agent, hold, true);
         host.Step(120);
         Assert.Equal(held, agent.Transform.Position);
         Assert.Equal(Vector3.Zero, agent.Velocity);
         Assert.Equal(remaining, agent.RemainingDistance);
+        Assert.True(agent.HasPath);
 
-        Time.TimeScale = 1f;
+        Hold(agent, hold, false);
         host.Step(10);
         Assert.True(agent.Transform.Position.X > held.X);
     }
@@ -189,6 +192,18 @@ public sealed class AgentTests
         Assert.False(agent.HasPath);
         Assert.Equal(Vector3.Zero, agent.Transform.Position);
         Assert.Contains(lines, l => l.Contains("no walkable floor"));
+    }
+
+    private static void Hold(NavMeshAgent agent, string how, bool on)
+    {
+        if (how == "stopped")
+        {
+            agent.IsStopped = on;
+        }
+        else
+        {
+            Time.TimeScale = on ? 0f : 1f;
+        }
     }
 
     private static NavFloor Room()
