@@ -85,10 +85,8 @@ public static class MenuSceneBuilder
 
     private static GameObject ChapterCard(Transform carousel, UIMenu menu, ChapterData chapter, int index, bool locked)
     {
-        var card = UiKit.Stretched("Chapter" + index, carousel);
-        UiKit.Paint(UiKit.Element("Shadow", card.Transform, UiKit.Centre, CardSize + new Vector2(36f, 36f), new Vector2(0f, -12f)), Pictures.Shadow, Color.White, raycastTarget: false);
-        UiKit.Paint(card, Pictures.Panel, Palette.Paper);
-        card.GameObject.AddComponent<Button>();
+        var card = UiKit.Panel("Chapter" + index, carousel, Palette.Paper, UiKit.Centre, CardSize);
+        card.GameObject.AddComponent<Button>().TargetGraphic = card.GameObject.Find("Face")!.GetComponent<Image>();
         card.GameObject.AddComponent<AnimateButtonClick>().onClickEvent.AddListener(() => menu.OnChapterButtonClicked(index));
 
         var picture = UiKit.Picture("Picture", card.Transform, ChapterBackgrounds.Of(index), Color.White, UiKit.Top, new Vector2(CardSize.X - 60f, 270f), new Vector2(0f, -30f));
@@ -194,7 +192,7 @@ public static class MenuSceneBuilder
         var panel = UiKit.Stretched(MenuAnimations.AchievementPanel, root);
         panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         UiKit.Cover("Dim", panel.Transform, Palette.Dim);
-        var height = 260f + (achievements.Count * 250f);
+        var height = 180f + (achievements.Count * 250f);
         var card = UiKit.Panel(MenuAnimations.PanelCard, panel.Transform, Palette.Paper, UiKit.Centre, new Vector2(1300f, height));
         UiKit.Label("Header", card.Transform, MenuTexts.AchievementsTitle, 64f, Palette.Ink, UiKit.Top, new Vector2(1000f, 90f), new Vector2(0f, -40f), bold: true);
 
