@@ -49,7 +49,7 @@ internal static class SystemFontFinder
         }
     }
 
-    /// <summary>Picks the best font of a list: a known bold sans by name, else any bold sans, else any bold, else any.</summary>
+    /// <summary>Picks the best font of a list: a known bold sans by name, else any bold sans, else any bold, else any upright face, else any.</summary>
     public static string? ChooseFrom(IEnumerable<string> files)
     {
         var candidates = files.Where(IsTrueTypeName).ToList();
@@ -63,9 +63,13 @@ internal static class SystemFontFinder
         }
 
         static bool Has(string f, string word) => Path.GetFileName(f).Contains(word, StringComparison.OrdinalIgnoreCase);
-        return candidates.FirstOrDefault(f => Has(f, "Sans") && Has(f, "Bold") && !Has(f, "Oblique") && !Has(f, "Italic") && !Has(f, "Mono"))
-            ?? candidates.FirstOrDefault(f => Has(f, "Bold") && !Has(f, "Italic") && !Has(f, "Oblique"))
-            ?? candidates.FirstOrDefault(f => !Has(f, "Italic") && !Has(f, "Oblique"))
+        static bool Upright(string f) => !Has(f, "Italic") && !Has(f, "Oblique");
+
+        // Proportional before monospace: UI text in a typewriter face reads badly.
+        return candidates.FirstOrDefault(f => Has(f, "Sans") && Has(f, "Bold") && Upright(f) && !Has(f, "Mono"))
+            ?? candidates.FirstOrDefault(f => Has(f, "Bold") && Upright(f) && !Has(f, "Mono"))
+            ?? candidates.FirstOrDefault(f => Upright(f) && !Has(f, "Mono"))
+            ?? candidates.FirstOrDefault(Upright)
             ?? candidates.FirstOrDefault();
     }
 

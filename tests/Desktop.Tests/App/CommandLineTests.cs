@@ -1,0 +1,51 @@
+using CribSheet.App;
+using CribSheet.Engine.Hosting;
+
+namespace CribSheet.Desktop.Tests.App;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Reads_every_switch_in_either_form()
+    {
+        using var host = new HeadlessHost();
+
+        var o = CommandLine.Parse(new[] { "--data", "/tmp/d", "--scene=Menu", "--frames", "30", "--screenshot=/tmp/s.png", "--report-fps" });
+
+        Assert.Equal("/tmp/d", o.DataFolder);
+        Assert.Equal("Menu", o.Scene);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal("/tmp/s.png", o.ScreenshotPath);
+        Assert.True(o.ReportFrameRate);
+        Assert.Empty(o.Problems);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0", "--frames wants a whole number above 0")]
+    [InlineData("--frames", "-5", "--frames wants a whole number above 0")]
+    [InlineData("--frames", "ten", "--frames wants a whole number above 0")]
+    [InlineData("--frames", "99999999999", "--frames wants a whole number above 0")]
+    [InlineData("--data", "--frames", "--data needs a value")]
+    [InlineData("--bogus", "1", "Unknown argument '--bogus'")]
+    public void Bad_switches_are_reported_and_leave_safe_defaults(string name, string value, string problem)
+    {
+        using var host = new HeadlessHost();
+
+        var o = CommandLine.Parse(new[] { name, value });
+
+        Assert.Null(o.Frames);
+        Assert.Null(o.DataFolder);
+        Assert.Contains(o.Problems, p => p.StartsWith(problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_switch_missing_its_value_at_the_end_is_reported()
+    {
+        using var host = new HeadlessHost();
+
+        var o = CommandLine.Parse(new[] { "--scene" });
+
+        Assert.Null(o.Scene);
+        Assert.Contains("--scene needs a value; ignored.", o.Problems);
+    }
+}

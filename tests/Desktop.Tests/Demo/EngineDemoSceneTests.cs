@@ -1,0 +1,86 @@
+using System.Numerics;
+using CribSheet.Desktop.Demo;
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Navigation;
+using CribSheet.Engine.Rendering;
+using CribSheet.Engine.UI;
+
+namespace CribSheet.Desktop.Tests.Demo;
+
+/// <summary>The demo room, played headless: it is the render test's scene, so it must really do what it shows.</summary>
+public sealed class EngineDemoSceneTests
+{
+    [Fact]
+    public void Builds_without_complaint_and_draws_its_static_room_in_a_few_merged_meshes()
+    {
+        using var host = new HeadlessHost();
+        var complaints = new List<string>();
+        Log.Written += (level, line) => { if (level >= LogLevel.Warning) { complaints.Add(line); } };
+        EngineDemoScene.Register();
+
+        SceneManager.LoadSceneNow(EngineDemoScene.Name);
+        host.Step(5);
+
+        Assert.Empty(complaints);
+        var list = new RenderList();
+        RenderWorld.Collect(list);
+        Assert.True(list.HasCamera && list.HasLight);
+
+        // 9 desks of 3 parts, 3 walls and the floor share 4 materials: at most a handful of static draws.
+        Assert.InRange(list.StaticBatchCount, 1, 6);
+        Assert.True(list.Count < 12, $"{list.Count} draw calls for the demo room.");
+    }
+
+    [Fact]
+    public void The_walker_goes_round_the_desks_from_waypoint_to_waypoint()
+    {
+        using var host = new HeadlessHost();
+        EngineDemoScene.Register();
+        SceneManager.LoadSceneNow(EngineDemoScene.Name);
+        var walker = SceneManager.ActiveScene.GetRootObjects().Single(o => o.Name == "Walker");
+        var patrol = walker.GetComponent<DemoWalker>()!;
+        var desks = SceneManager.ActiveScene.GetRootObjects().Where(o => o.Name.StartsWith("Desk", StringComparison.Ordinal)).ToList();
+        var insideADesk = 0;
+
+        var reached = host.RunUntil(
+            () =>
+            {
+                var p = walker.Transform.Position;
+                if (desks.Any(d => MathF.Abs(d.Transform.Position.X - p.X) < 0.6f && MathF.Abs(d.Transform.Position.Z - p.Z) < 0.3f))
+                {
+                    insideADesk++;
+                }
+
+                return patrol.Reached >= 3;
+            },
+            maxFrames: 60 * 40);
+
+        Assert.True(reached, $"The walker reached {patrol.Reached} waypoints in 40 s.");
+        Assert.Equal(0, insideADesk);
+        Assert.True(walker.GetComponent<NavMeshAgent>()!.HasPath);
+    }
+
+    [Fact]
+    public void The_button_breathes_and_counts_its_clicks()
+    {
+        using var host = new HeadlessHost();
+        EngineDemoScene.Register();
+        SceneManager.LoadSceneNow(EngineDemoScene.Name);
+        var button = SceneManager.ActiveScene.GetRootObjects().Single(o => o.Name == "Overlay").Find("Demo Button")!;
+        host.Step(2);
+        var scales = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            host.Step();
+            scales.Add(button.Transform.LocalScale.X);
+        }
+
+        host.Click(button);
+        host.Click(button);
+
+        Assert.True(scales.Max() - scales.Min() > 0.04f, "The button's scale tween did not run.");
+        Assert.Equal(2, button.GetComponent<DemoButton>()!.Clicks);
+        Assert.Equal("Clicked 2 times", button.GetComponentInChildren<Text>()!.Content);
+    }
+}
