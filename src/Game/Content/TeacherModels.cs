@@ -29,27 +29,27 @@ public static class TeacherModels
         var frame = new Material("frame", Palette.Ink);
         var shoe = new Material("shoe", new Color(0.12f, 0.1f, 0.1f));
 
-        Part(PrimitiveType.Cube, "LegL", b, trousers, new Vector3(0.11f * w, 0.42f, 0f), new Vector3(0.17f * w, 0.84f, 0.2f));
-        Part(PrimitiveType.Cube, "LegR", b, trousers, new Vector3(-0.11f * w, 0.42f, 0f), new Vector3(0.17f * w, 0.84f, 0.2f));
-        Part(PrimitiveType.Cube, "ShoeL", b, shoe, new Vector3(0.11f * w, 0.04f, 0.05f), new Vector3(0.18f * w, 0.08f, 0.3f));
-        Part(PrimitiveType.Cube, "ShoeR", b, shoe, new Vector3(-0.11f * w, 0.04f, 0.05f), new Vector3(0.18f * w, 0.08f, 0.3f));
-        Part(PrimitiveType.Capsule, "Torso", b, shirt, new Vector3(0f, 1.16f, 0f), new Vector3(0.46f * w, 0.34f, 0.3f * w));
-        Part(PrimitiveType.Cube, "Tie", b, accent, new Vector3(0f, 1.2f, 0.14f * w + 0.02f), new Vector3(0.07f, 0.32f, 0.02f));
-        Part(PrimitiveType.Capsule, "ArmL", b, shirt, new Vector3(0.29f * w, 1.12f, 0f), new Vector3(0.12f, 0.3f, 0.12f));
-        Part(PrimitiveType.Capsule, "ArmR", b, shirt, new Vector3(-0.29f * w, 1.12f, 0f), new Vector3(0.12f, 0.3f, 0.12f));
-        Part(PrimitiveType.Sphere, "HandL", b, skin, new Vector3(0.29f * w, 0.8f, 0f), new Vector3(0.1f));
-        Part(PrimitiveType.Sphere, "HandR", b, skin, new Vector3(-0.29f * w, 0.8f, 0f), new Vector3(0.1f));
-        Part(PrimitiveType.Cylinder, "Neck", b, skin, new Vector3(0f, 1.5f, 0f), new Vector3(0.1f, 0.05f, 0.1f));
+        Shape(PrimitiveType.Cube, "LegL", b, trousers, new Vector3(0.11f * w, 0.42f, 0f), new Vector3(0.17f * w, 0.84f, 0.2f));
+        Shape(PrimitiveType.Cube, "LegR", b, trousers, new Vector3(-0.11f * w, 0.42f, 0f), new Vector3(0.17f * w, 0.84f, 0.2f));
+        Shape(PrimitiveType.Cube, "ShoeL", b, shoe, new Vector3(0.11f * w, 0.04f, 0.05f), new Vector3(0.18f * w, 0.08f, 0.3f));
+        Shape(PrimitiveType.Cube, "ShoeR", b, shoe, new Vector3(-0.11f * w, 0.04f, 0.05f), new Vector3(0.18f * w, 0.08f, 0.3f));
+        Shape(PrimitiveType.Capsule, "Torso", b, shirt, new Vector3(0f, 1.16f, 0f), new Vector3(0.46f * w, 0.34f, 0.3f * w));
+        Shape(PrimitiveType.Cube, "Tie", b, accent, new Vector3(0f, 1.2f, 0.14f * w + 0.02f), new Vector3(0.07f, 0.32f, 0.02f));
+        Shape(PrimitiveType.Capsule, "ArmL", b, shirt, new Vector3(0.29f * w, 1.12f, 0f), new Vector3(0.12f, 0.3f, 0.12f));
+        Shape(PrimitiveType.Capsule, "ArmR", b, shirt, new Vector3(-0.29f * w, 1.12f, 0f), new Vector3(0.12f, 0.3f, 0.12f));
+        Shape(PrimitiveType.Sphere, "HandL", b, skin, new Vector3(0.29f * w, 0.8f, 0f), new Vector3(0.1f));
+        Shape(PrimitiveType.Sphere, "HandR", b, skin, new Vector3(-0.29f * w, 0.8f, 0f), new Vector3(0.1f));
+        Shape(PrimitiveType.Cylinder, "Neck", b, skin, new Vector3(0f, 1.5f, 0f), new Vector3(0.1f, 0.05f, 0.1f));
         var headSize = look.Build == TeacherBuild.Stout ? 0.3f : 0.27f;
-        Part(PrimitiveType.Sphere, "Head", b, skin, new Vector3(0f, 1.68f, 0f), new Vector3(headSize, headSize * 1.1f, headSize));
+        Shape(PrimitiveType.Sphere, "Head", b, skin, new Vector3(0f, 1.68f, 0f), new Vector3(headSize, headSize * 1.1f, headSize));
         Hair(b, hair, look.HairStyle, headSize);
-        Part(PrimitiveType.Sphere, "EyeL", b, frame, new Vector3(0.055f, 1.7f, headSize * 0.47f), new Vector3(0.03f));
-        Part(PrimitiveType.Sphere, "EyeR", b, frame, new Vector3(-0.055f, 1.7f, headSize * 0.47f), new Vector3(0.03f));
+        Shape(PrimitiveType.Sphere, "EyeL", b, frame, new Vector3(0.055f, 1.7f, headSize * 0.47f), new Vector3(0.03f));
+        Shape(PrimitiveType.Sphere, "EyeR", b, frame, new Vector3(-0.055f, 1.7f, headSize * 0.47f), new Vector3(0.03f));
         if (look.Glasses)
         {
-            Part(PrimitiveType.Cube, "LensL", b, frame, new Vector3(0.06f, 1.7f, headSize * 0.5f), new Vector3(0.08f, 0.06f, 0.01f));
-            Part(PrimitiveType.Cube, "LensR", b, frame, new Vector3(-0.06f, 1.7f, headSize * 0.5f), new Vector3(0.08f, 0.06f, 0.01f));
-            Part(PrimitiveType.Cube, "Bridge", b, frame, new Vector3(0f, 1.71f, headSize * 0.5f), new Vector3(0.04f, 0.012f, 0.01f));
+            Shape(PrimitiveType.Cube, "LensL", b, frame, new Vector3(0.06f, 1.7f, headSize * 0.5f), new Vector3(0.08f, 0.06f, 0.01f));
+            Shape(PrimitiveType.Cube, "LensR", b, frame, new Vector3(-0.06f, 1.7f, headSize * 0.5f), new Vector3(0.08f, 0.06f, 0.01f));
+            Shape(PrimitiveType.Cube, "Bridge", b, frame, new Vector3(0f, 1.71f, headSize * 0.5f), new Vector3(0.04f, 0.012f, 0.01f));
         }
 
         return root;
@@ -60,31 +60,31 @@ public static class TeacherModels
         switch (style)
         {
             case HairStyle.Short:
-                Part(PrimitiveType.Sphere, "Hair", b, hair, new Vector3(0f, 1.75f, -0.02f), new Vector3(head * 1.06f, head * 0.8f, head * 1.06f));
+                Shape(PrimitiveType.Sphere, "Hair", b, hair, new Vector3(0f, 1.75f, -0.02f), new Vector3(head * 1.06f, head * 0.8f, head * 1.06f));
                 break;
             case HairStyle.Bun:
-                Part(PrimitiveType.Sphere, "Hair", b, hair, new Vector3(0f, 1.75f, -0.02f), new Vector3(head * 1.06f, head * 0.8f, head * 1.06f));
-                Part(PrimitiveType.Sphere, "Bun", b, hair, new Vector3(0f, 1.86f, -0.12f), new Vector3(head * 0.5f));
+                Shape(PrimitiveType.Sphere, "Hair", b, hair, new Vector3(0f, 1.75f, -0.02f), new Vector3(head * 1.06f, head * 0.8f, head * 1.06f));
+                Shape(PrimitiveType.Sphere, "Bun", b, hair, new Vector3(0f, 1.86f, -0.12f), new Vector3(head * 0.5f));
                 break;
             case HairStyle.Long:
-                Part(PrimitiveType.Sphere, "Hair", b, hair, new Vector3(0f, 1.75f, -0.02f), new Vector3(head * 1.08f, head * 0.82f, head * 1.08f));
-                Part(PrimitiveType.Cube, "HairBack", b, hair, new Vector3(0f, 1.55f, -0.1f), new Vector3(head * 1.05f, 0.36f, 0.1f));
+                Shape(PrimitiveType.Sphere, "Hair", b, hair, new Vector3(0f, 1.75f, -0.02f), new Vector3(head * 1.08f, head * 0.82f, head * 1.08f));
+                Shape(PrimitiveType.Cube, "HairBack", b, hair, new Vector3(0f, 1.55f, -0.1f), new Vector3(head * 1.05f, 0.36f, 0.1f));
                 break;
             case HairStyle.Spiky:
                 for (var i = -1; i <= 1; i++)
                 {
-                    Part(PrimitiveType.Cube, "Spike", b, hair, new Vector3(i * 0.07f, 1.84f, 0f), new Vector3(0.06f, 0.12f, 0.2f));
+                    Shape(PrimitiveType.Cube, "Spike", b, hair, new Vector3(i * 0.07f, 1.84f, 0f), new Vector3(0.06f, 0.12f, 0.2f));
                 }
 
                 break;
             default:
-                Part(PrimitiveType.Sphere, "SideL", b, hair, new Vector3(head * 0.45f, 1.68f, -0.03f), new Vector3(0.05f, 0.1f, 0.12f));
-                Part(PrimitiveType.Sphere, "SideR", b, hair, new Vector3(-head * 0.45f, 1.68f, -0.03f), new Vector3(0.05f, 0.1f, 0.12f));
+                Shape(PrimitiveType.Sphere, "SideL", b, hair, new Vector3(head * 0.45f, 1.68f, -0.03f), new Vector3(0.05f, 0.1f, 0.12f));
+                Shape(PrimitiveType.Sphere, "SideR", b, hair, new Vector3(-head * 0.45f, 1.68f, -0.03f), new Vector3(0.05f, 0.1f, 0.12f));
                 break;
         }
     }
 
-    private static GameObject Part(PrimitiveType type, string name, Transform parent, Material material, Vector3 position, Vector3 scale)
+    private static GameObject Shape(PrimitiveType type, string name, Transform parent, Material material, Vector3 position, Vector3 scale)
     {
         var go = Primitives.CreateObject(type, name, parent, material);
         go.Transform.LocalPosition = position;
