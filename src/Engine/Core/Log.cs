@@ -19,8 +19,17 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception e, string context) =>
-        Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}");
+    /// <summary>One line: where, what was thrown, and the method that threw it (a reflection wrapper is looked through).</summary>
+    public static void Exception(Exception e, string context)
+    {
+        while (e is System.Reflection.TargetInvocationException { InnerException: { } inner })
+        {
+            e = inner;
+        }
+
+        var site = e.TargetSite is { } m ? $" (in {m.DeclaringType?.Name}.{m.Name})" : "";
+        Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}{site}");
+    }
 
     public static void Write(LogLevel level, string message)
     {
