@@ -24,6 +24,9 @@ internal static class World
     private static Scene? _buildingScene;
     private static bool _needsCompaction;
 
+    // Above zero while a per-frame list is being walked; the lists are compacted only after.
+    private static int _walking;
+
     public static Scene ActiveScene { get; private set; } = new("Untitled");
 
     public static Scene Persistent { get; } = new("DontDestroyOnLoad");
@@ -241,6 +244,19 @@ internal static class World
 
     public static void BroadcastFocus(bool focused)
     {
+        _walking++;
+        try
+        {
+            BroadcastFocusWalk(focused);
+        }
+        finally
+        {
+            _walking--;
+        }
+    }
+
+    private static void BroadcastFocusWalk(bool focused)
+    {
         var n = AllBehaviours.Count;
         for (var i = 0; i < n; i++)
         {
@@ -262,6 +278,19 @@ internal static class World
     }
 
     public static void BroadcastPause(bool paused)
+    {
+        _walking++;
+        try
+        {
+            BroadcastPauseWalk(paused);
+        }
+        finally
+        {
+            _walking--;
+        }
+    }
+
+    private static void BroadcastPauseWalk(bool paused)
     {
         var n = AllBehaviours.Count;
         for (var i = 0; i < n; i++)
@@ -309,7 +338,7 @@ internal static class World
             }
         }
 
-        if (_needsCompaction)
+        if (_needsCompaction && _walking == 0)
         {
             _needsCompaction = false;
             ObjectList.RemoveAll(DeadObject);
@@ -421,6 +450,19 @@ internal static class World
     }
 
     private static void RunList(List<Behaviour> list, MomentMask moment)
+    {
+        _walking++;
+        try
+        {
+            WalkList(list, moment);
+        }
+        finally
+        {
+            _walking--;
+        }
+    }
+
+    private static void WalkList(List<Behaviour> list, MomentMask moment)
     {
         var n = list.Count;
         for (var i = 0; i < n; i++)

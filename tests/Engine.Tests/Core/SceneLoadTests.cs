@@ -136,6 +136,56 @@ public class SceneLoadTests
         Assert.Equal(1, host.CountLog(LogLevel.Error, "builder broke"));
     }
 
+    [Fact]
+    public void ALoadMadeAtOnceFromAnUpdateLetsEveryOtherBehaviourFinishItsFrame()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Busy", _ =>
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                new GameObject("Old" + i).AddComponent<Recorder>();
+            }
+        });
+        SceneManager.Register("Calm", _ => { });
+        SceneManager.LoadSceneNow("Busy");
+        var keepers = new List<GameObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            var k = new GameObject("Keeper" + i);
+            GameObject.DontDestroyOnLoad(k);
+            k.AddComponent<Recorder>();
+            keepers.Add(k);
+        }
+
+        var switcher = new GameObject("Switcher");
+        GameObject.DontDestroyOnLoad(switcher);
+        switcher.AddComponent<SwitchNow>();
+        var last = new GameObject("Last");
+        GameObject.DontDestroyOnLoad(last);
+        last.AddComponent<Recorder>();
+        host.Step();
+        MomentLog.Clear();
+
+        host.Step();
+
+        Assert.Equal("Calm", SceneManager.ActiveScene.Name);
+        Assert.Equal(1, MomentLog.Count("Last.Update"));
+        Assert.Equal(1, MomentLog.Count("Keeper2.LateUpdate"));
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    private sealed class SwitchNow : Behaviour
+    {
+        protected internal override void Update()
+        {
+            if (SceneManager.ActiveScene.Name == "Busy" && Time.FrameCount > 1)
+            {
+                SceneManager.LoadSceneNow("Calm");
+            }
+        }
+    }
+
     private sealed class LoadAsker : Behaviour
     {
         public SceneLoad? Op { get; private set; }
