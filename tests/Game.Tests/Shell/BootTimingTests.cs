@@ -79,6 +79,29 @@ public sealed class BootTimingTests
         Assert.InRange(boot.Loads.Single(l => l.Scene == "Menu").RealTime, 9f, 9f + (3 * Frame));
     }
 
+    [Fact]
+    public void An_app_open_load_that_ended_before_the_first_frame_cuts_the_boot_to_one_second()
+    {
+        using var host = new HeadlessHost();
+        var boot = Boot.Registered(host);
+        var requests = 0;
+
+        // The first app-open load has ended by the time the boot scene stands, before any frame.
+        SceneManager.SceneLoaded += scene =>
+        {
+            if (scene.Name == "LoadingScene")
+            {
+                AdsControl.Instance!.ReportOpenAdsLoadEnded();
+                AdsManager.Instance!.OnOpenAdsRequested += _ => requests++;
+            }
+        };
+        SceneManager.LoadSceneNow("LoadingScene");
+
+        Assert.True(boot.RunUntilLoaded("Menu", 1.5f));
+        Assert.InRange(boot.Loads.Single(l => l.Scene == "Menu").RealTime, 1f, 1f + (3 * Frame));
+        Assert.Equal(1, requests);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
