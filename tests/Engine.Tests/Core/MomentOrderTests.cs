@@ -34,6 +34,26 @@ public class MomentOrderTests
             MomentLog.Log);
     }
 
+    [Fact]
+    public void AnInstantiatedGroupWakesAsOneThenEnablesThenStartsOnTheNextFrame()
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+
+        var root = GameObject.Instantiate(() =>
+        {
+            var r = new GameObject("R");
+            r.AddComponent<Recorder>();
+            new GameObject("K", r.Transform).AddComponent<Recorder>();
+            return r;
+        });
+        Assert.Equal(new[] { "R.Awake", "K.Awake", "R.OnEnable", "K.OnEnable" }, MomentLog.Log);
+
+        host.Step();
+        Assert.Equal(new[] { "R.Awake", "K.Awake", "R.OnEnable", "K.OnEnable", "R.Start", "K.Start", "R.Update", "K.Update" }, MomentLog.WithoutFixed().Take(8));
+        Assert.Equal("R", root.Name);
+    }
+
     [Theory]
     [InlineData(1f, 60, 50)]
     [InlineData(1f, 180, 150)]
