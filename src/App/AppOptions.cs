@@ -13,6 +13,9 @@ public sealed record AppOptions
 
     public bool ReportFrameRate { get; init; }
 
+    /// <summary>Frames per second to aim for (0: as fast as possible), or null for the game's own choice.</summary>
+    public int? TargetFrameRate { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Problems found while reading the arguments, one line each; the run goes on with safe defaults.</summary>

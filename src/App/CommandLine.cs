@@ -6,12 +6,13 @@ namespace CribSheet.App;
 public static class CommandLine
 {
     public const string Usage = """
-        Usage: cribsheet [--data DIR] [--scene NAME] [--frames N] [--screenshot PATH] [--report-fps]
+        Usage: cribsheet [--data DIR] [--scene NAME] [--frames N] [--screenshot PATH] [--report-fps] [--target-fps N]
           --data DIR         keep saved files in DIR instead of $XDG_DATA_HOME/cribsheet
           --scene NAME       start in the scene NAME instead of the boot scene
           --frames N         quit after N frames
           --screenshot PATH  save a PNG of the last frame (with --frames)
           --report-fps       log the window's frame rate
+          --target-fps N     aim for N frames per second (0: as fast as possible), to measure frame cost
         """;
 
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -56,6 +57,20 @@ public static class CommandLine
                     if (TakeValue(args, ref i, inlineValue, name, problems) is { } path)
                     {
                         options = options with { ScreenshotPath = path };
+                    }
+
+                    break;
+                case "--target-fps":
+                    if (TakeValue(args, ref i, inlineValue, name, problems) is { } fps)
+                    {
+                        if (int.TryParse(fps, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate <= 1000)
+                        {
+                            options = options with { TargetFrameRate = rate };
+                        }
+                        else
+                        {
+                            problems.Add($"--target-fps wants a whole number from 0 to 1000, not '{fps}'; keeping the game's rate.");
+                        }
                     }
 
                     break;

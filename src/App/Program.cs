@@ -27,6 +27,11 @@ public static class Program
         UseDataFolder(options.DataFolder);
         WirePlatform();
         RegisterScenes();
+        if (options.TargetFrameRate is { } fps)
+        {
+            Application.TargetFrameRate = fps;
+        }
+
         if (!SceneManager.LoadSceneNow(ChooseFirstScene(options.Scene)))
         {
             return 1;

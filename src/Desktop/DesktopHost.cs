@@ -65,11 +65,15 @@ public static class DesktopHost
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var snapshot = input.Read();
                 var delta = Raylib.GetFrameTime();
+                meter.BeginEngine();
                 FrameLoop.Step(delta, snapshot);
                 audio.Pump();
+                meter.BeginDraw();
                 frames++;
                 var last = options.MaxFrames is { } limit && frames >= limit;
                 DrawGuarded(renderer, ViewShake.Advance(delta), last ? options.ScreenshotPath : null);
+                meter.EndDraw();
+                Raylib.EndDrawing();
                 meter.Tick();
             }
         }

@@ -13,8 +13,30 @@ internal sealed class FrameRateMeter
     private double _last;
     private double _windowStart;
     private int _windowFrames;
+    private double _phaseStart;
+    private double _engineMs;
+    private double _drawMs;
+    private int _phaseFrames;
 
     public bool Report { get; init; }
+
+    /// <summary>Marks the start of the engine step.</summary>
+    public void BeginEngine() => _phaseStart = _clock.Elapsed.TotalMilliseconds;
+
+    /// <summary>Marks the end of the engine step and the start of drawing.</summary>
+    public void BeginDraw()
+    {
+        var now = _clock.Elapsed.TotalMilliseconds;
+        _engineMs += now - _phaseStart;
+        _phaseStart = now;
+    }
+
+    /// <summary>Marks the end of drawing (the buffer swap and the wait for the target rate come after).</summary>
+    public void EndDraw()
+    {
+        _drawMs += _clock.Elapsed.TotalMilliseconds - _phaseStart;
+        _phaseFrames++;
+    }
 
     /// <summary>Marks the end of a frame.</summary>
     public void Tick()
@@ -47,6 +69,8 @@ internal sealed class FrameRateMeter
         var mean = steady.Average();
         steady.Sort();
         var p95 = steady[(int)(steady.Count * 0.95)];
-        return $"frames {steady.Count}, mean {1000.0 / mean:F1} fps ({mean:F2} ms), slowest 5% over {p95:F2} ms";
+        var engine = _phaseFrames > 0 ? _engineMs / _phaseFrames : 0;
+        var draw = _phaseFrames > 0 ? _drawMs / _phaseFrames : 0;
+        return $"frames {steady.Count}, mean {1000.0 / mean:F1} fps ({mean:F2} ms), slowest 5% over {p95:F2} ms; engine step {engine:F2} ms, drawing {draw:F2} ms";
     }
 }

@@ -16,6 +16,7 @@ internal sealed unsafe class GameFont : IDisposable
     private readonly Dictionary<int, int> _glyphIndex = new();
     private readonly bool _owned;
     private readonly int _fallbackIndex;
+    private readonly float _spacingPerSize;
     private Font _font;
 
     private GameFont(Font font, bool owned, string source)
@@ -29,6 +30,9 @@ internal sealed unsafe class GameFont : IDisposable
         }
 
         _fallbackIndex = _glyphIndex.TryGetValue('?', out var q) ? q : 0;
+
+        // Raylib's own font has no advances of its own; Raylib spaces it by a tenth of the size.
+        _spacingPerSize = owned ? 0f : 0.1f;
     }
 
     /// <summary>The font file used, or "raylib default".</summary>
@@ -38,11 +42,24 @@ internal sealed unsafe class GameFont : IDisposable
 
     public Texture2D Atlas => _font.Texture;
 
-    /// <summary>Loads the system font found by <see cref="SystemFontFinder"/>, else Raylib's default with one log line. Needs a window.</summary>
-    public static GameFont Load(string? path = null)
+    /// <summary>The environment variable that names a font file to use instead of searching the system.</summary>
+    public const string OverrideVariable = "CRIBSHEET_FONT";
+
+    /// <summary>
+    /// Loads the font named by <see cref="OverrideVariable"/>, else the system font found by <see cref="SystemFontFinder"/>;
+    /// when that fails or none is found, Raylib's built-in font, with one log line. Needs a window.
+    /// </summary>
+    public static GameFont Load()
     {
-        path ??= SystemFontFinder.Find();
-        if (path is not null)
+        var chosen = Environment.GetEnvironmentVariable(OverrideVariable);
+        var path = string.IsNullOrWhiteSpace(chosen) ? SystemFontFinder.Find() : chosen;
+        if (path is null)
+        {
+            Log.Warning("No TrueType font found (fontconfig and the usual font folders); text uses Raylib's built-in font.");
+            return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
+        }
+
+        if (File.Exists(path))
         {
             var codepoints = GlyphSet.Codepoints();
             var font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
@@ -52,12 +69,9 @@ internal sealed unsafe class GameFont : IDisposable
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new GameFont(font, owned: true, path);
             }
-
-            Log.Warning($"Font '{path}' could not be loaded; text uses Raylib's built-in font.");
-            return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
         }
 
-        Log.Warning("No TrueType font found (fontconfig and the usual font folders); text uses Raylib's built-in font.");
+        Log.Warning($"Font '{path}' could not be loaded; text uses Raylib's built-in font.");
         return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
     }
 
@@ -67,7 +81,7 @@ internal sealed unsafe class GameFont : IDisposable
         var i = IndexOf(codepoint);
         var glyph = _font.Glyphs[i];
         var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[i].Width;
-        return advance * size / _font.BaseSize;
+        return (advance * size / _font.BaseSize) + (size * _spacingPerSize);
     }
 
     /// <summary>Width of a range of a string on one line.</summary>
@@ -106,7 +120,7 @@ internal sealed unsafe class GameFont : IDisposable
                 Raylib.DrawTexturePro(_font.Texture, src, dst, Vector2.Zero, 0f, tint);
             }
 
-            x += (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale;
+            x += ((glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale) + (size * _spacingPerSize);
         }
     }
 

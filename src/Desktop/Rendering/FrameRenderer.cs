@@ -24,6 +24,7 @@ internal sealed class FrameRenderer : IDisposable
         _scene = new ScenePass(_textures);
     }
 
+    /// <summary>Draws the frame into the back buffer; the caller ends the drawing (swap and frame-rate wait).</summary>
     public void Draw(Vector2 shake, string? screenshotPath)
     {
         var width = Raylib.GetScreenWidth();
@@ -47,7 +48,8 @@ internal sealed class FrameRenderer : IDisposable
             Screenshot.Save(screenshotPath);
         }
 
-        Raylib.EndDrawing();
+        // Rasterise now, so the caller's clock sees the cost of drawing apart from the swap and the wait.
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose()

@@ -64,4 +64,24 @@ public sealed class WindowRenderTests
         Assert.Equal(0, exit);
         Assert.Contains("Scene 'NoSuchScene' is not registered", log);
     }
+
+    [SkippableFact]
+    public void A_font_that_cannot_be_loaded_is_reported_once_and_text_still_shows()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        using var host = new HeadlessHost();
+        var shot = Path.Combine(host.DataFolder, "nofont.png");
+        var missing = Path.Combine(host.DataFolder, "no-such-font.ttf");
+
+        var (exit, log) = WindowRun.RunWith(
+            new Dictionary<string, string> { ["CRIBSHEET_FONT"] = missing },
+            "--data", host.DataFolder, "--scene", EngineDemoScene.Name, "--frames", "30", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"The game exited with {exit}.\n{log}");
+        Assert.Single(log.Split('\n'), line => line.Contains("could not be loaded; text uses Raylib's built-in font", StringComparison.Ordinal));
+        var c = EngineDemoScene.HeadlineColor;
+        var image = PngImage.Load(shot);
+        var headlinePixels = PixelStats.CountNear(image, 320, 20, 960, 100, ((int)(c.R * 255), (int)(c.G * 255), (int)(c.B * 255)), 40);
+        Assert.True(headlinePixels > 500, $"Only {headlinePixels} headline pixels with Raylib's own font.");
+    }
 }

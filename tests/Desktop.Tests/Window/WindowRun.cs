@@ -30,7 +30,10 @@ public static class WindowRun
     }
 
     /// <summary>Runs the game with the arguments; returns its exit code and everything it wrote to its error stream.</summary>
-    public static (int ExitCode, string Log) Run(params string[] args)
+    public static (int ExitCode, string Log) Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the game with extra environment variables.</summary>
+    public static (int ExitCode, string Log) RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "cribsheet.dll");
         Assert.True(File.Exists(app), $"The game is not built beside the tests: {app}");
@@ -41,6 +44,11 @@ public static class WindowRun
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var (name, value) in environment)
+        {
+            info.Environment[name] = value;
+        }
+
         info.ArgumentList.Add(app);
         foreach (var a in args)
         {
