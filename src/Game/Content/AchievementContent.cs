@@ -8,9 +8,9 @@ public static class AchievementContent
     public const string KnowledgeId = nameof(AchievementType.Knowledge);
     public const string CheaterId = nameof(AchievementType.Cheater);
 
-    private static IReadOnlyList<AchievementDataSO>? _templates;
+    private static readonly Lazy<IReadOnlyList<AchievementDataSO>> All = new(Build);
 
-    public static IReadOnlyList<AchievementDataSO> Templates => _templates ??= Build();
+    public static IReadOnlyList<AchievementDataSO> Templates => All.Value;
 
     private static AchievementDataSO[] Build() =>
     [

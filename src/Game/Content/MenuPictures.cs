@@ -6,12 +6,13 @@ namespace CribSheet.Game.Content;
 /// <summary>The round achievement badges, drawn with the picture kit once, on first use.</summary>
 public static class MenuPictures
 {
-    private static Sprite? _knowledgeBadge;
-    private static Sprite? _cheaterBadge;
+    // Drawn at most once even when the menu's prewarm on a worker thread and the main thread ask together.
+    private static readonly Lazy<Sprite> Knowledge = new(() => Badge(IconKind.Book, Palette.Secondary, Palette.SecondaryDark, "badge-knowledge"));
+    private static readonly Lazy<Sprite> Cheater = new(() => Badge(IconKind.Eye, Palette.Danger, Color.FromHex("#B02A35"), "badge-cheater"));
 
-    public static Sprite KnowledgeBadge => _knowledgeBadge ??= Badge(IconKind.Book, Palette.Secondary, Palette.SecondaryDark, "badge-knowledge");
+    public static Sprite KnowledgeBadge => Knowledge.Value;
 
-    public static Sprite CheaterBadge => _cheaterBadge ??= Badge(IconKind.Eye, Palette.Danger, Color.FromHex("#B02A35"), "badge-cheater");
+    public static Sprite CheaterBadge => Cheater.Value;
 
     private static Sprite Badge(IconKind icon, Color fill, Color rim, string name)
     {

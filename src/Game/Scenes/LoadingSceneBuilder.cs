@@ -25,5 +25,8 @@ public static class LoadingSceneBuilder
         ads.blockAdCanvas = AdNoticeBuilder.Build(ads.Transform);
 
         LoadingOverlayBuilder.Build(tips, timeShow);
+
+        // The menu's pictures are painted on a worker while the bar fills, not in the frame the menu loads.
+        MenuSceneBuilder.PrewarmPictures();
     }
 }

@@ -16,10 +16,58 @@ namespace CribSheet.Game.Scenes;
 public static class MenuSceneBuilder
 {
     private const int Columns = 4;
+    private static readonly IconKind[] MenuIcons = [IconKind.Trophy, IconKind.Gear, IconKind.Back, IconKind.Lock, IconKind.Play, IconKind.Replay, IconKind.Music, IconKind.Sound, IconKind.Close];
     private static readonly Vector2 CardSize = new(820f, 500f);
     private static readonly Vector2 DayCardSize = new(320f, 310f);
 
     public static void Build(Scene scene) => Build(scene, GameChapters.All, AchievementContent.Templates);
+
+    /// <summary>
+    /// Starts drawing every picture the menu shows on a worker thread, so that the menu's load, at the end of the
+    /// boot bar, does not stall a frame painting them. The picture caches are shared under locks; what is not
+    /// ready when the menu is built is waited for or drawn there.
+    /// </summary>
+    public static Task PrewarmPictures()
+    {
+        var chapters = GameChapters.All;
+        var achievements = AchievementContent.Templates;
+        return Task.Run(() =>
+        {
+            try
+            {
+                DrawPictures(chapters, achievements);
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"Menu pictures could not be drawn ahead ({e.GetType().Name}: {e.Message}); the menu draws them when it loads.");
+            }
+        });
+    }
+
+    private static void DrawPictures(IReadOnlyList<ChapterData> chapters, IReadOnlyList<AchievementDataSO> achievements)
+    {
+        _ = (Pictures.Panel, Pictures.Shadow, Pictures.ButtonFace, Pictures.Circle, Pictures.Square);
+        _ = (Pictures.StarActive, Pictures.StarInactive, Pictures.ArrowLeft, Pictures.ArrowRight);
+        _ = Pictures.Gradient(Palette.Ink.WithAlpha(0.05f), Palette.Ink.WithAlpha(0.55f));
+        foreach (var kind in MenuIcons)
+        {
+            _ = Pictures.Icon(kind);
+        }
+
+        for (var c = 0; c < chapters.Count; c++)
+        {
+            _ = ChapterBackgrounds.Of(c + 1);
+            foreach (var day in chapters[c].dayDatas)
+            {
+                _ = TeacherPortraits.Of(day.teacherPrefab);
+            }
+        }
+
+        foreach (var a in achievements)
+        {
+            _ = a.icon;
+        }
+    }
 
     public static UIMenu Build(Scene scene, IReadOnlyList<ChapterData> chapters, IReadOnlyList<AchievementDataSO> achievements)
     {
