@@ -81,7 +81,7 @@ public static class DesktopHost
         {
             if (options.ReportFrameRate)
             {
-                Log.Info("Window " + meter.Summary());
+                Log.Info($"Window {meter.Summary()}; {renderer.MeshDrawCalls} mesh draw calls in the last frame");
             }
         }
 

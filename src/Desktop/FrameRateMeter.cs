@@ -17,6 +17,8 @@ internal sealed class FrameRateMeter
     private double _engineMs;
     private double _drawMs;
     private int _phaseFrames;
+    private long _allocatedAtWarmup = -1;
+    private int _framesAtWarmup;
 
     public bool Report { get; init; }
 
@@ -49,6 +51,12 @@ internal sealed class FrameRateMeter
 
         _last = now;
         _windowFrames++;
+        if (_frameMs.Count == WarmupFrames)
+        {
+            _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+            _framesAtWarmup = _frameMs.Count;
+        }
+
         if (Report && now - _windowStart >= 1000.0)
         {
             Log.Info($"fps {_windowFrames * 1000.0 / (now - _windowStart):F1}");
@@ -71,6 +79,9 @@ internal sealed class FrameRateMeter
         var p95 = steady[(int)(steady.Count * 0.95)];
         var engine = _phaseFrames > 0 ? _engineMs / _phaseFrames : 0;
         var draw = _phaseFrames > 0 ? _drawMs / _phaseFrames : 0;
-        return $"frames {steady.Count}, mean {1000.0 / mean:F1} fps ({mean:F2} ms), slowest 5% over {p95:F2} ms; engine step {engine:F2} ms, drawing {draw:F2} ms";
+        var frames = _frameMs.Count - _framesAtWarmup;
+        var allocated = _allocatedAtWarmup >= 0 && frames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmup) / (double)frames : 0;
+        return $"frames {steady.Count}, mean {1000.0 / mean:F1} fps ({mean:F2} ms), slowest 5% over {p95:F2} ms; "
+            + $"engine step {engine:F2} ms, drawing {draw:F2} ms; {allocated:F0} bytes allocated per frame";
     }
 }

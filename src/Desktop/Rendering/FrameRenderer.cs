@@ -52,6 +52,9 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>Mesh draw calls of the last frame's 3D view.</summary>
+    public int MeshDrawCalls => _scene.LastDrawCalls;
+
     public void Dispose()
     {
         _canvases.Dispose();
