@@ -6,7 +6,7 @@ public static class MenuTexts
     public const string Title = "CribSheet";
     public const string Subtitle = "Pick a chapter. Ace the exam. Don't get caught.";
     public const string DaysHint = "Pass a day to open the next one.";
-    public const string LockedHint = "Finish the chapter before to unlock it.";
+    public const string LockedHint = "Finish the previous chapter to unlock this one.";
     public const string AchievementsTitle = "Achievements";
     public const string Go = "Go";
     public const string Replay = "Replay";
