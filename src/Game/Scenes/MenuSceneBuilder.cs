@@ -117,7 +117,7 @@ public static class MenuSceneBuilder
             {
                 indexChapter = index,
                 backgroundSprite = ChapterBackgrounds.Of(index),
-                chapterButton = ChapterCard(carousel.Transform, menu, chapters[i], index, locked: index > unlocked),
+                chapterButton = ChapterCard(carousel.Transform, menu, chapters[i], index, chapters.Count, locked: index > unlocked),
                 teacherSprites = TeacherSprites(chapters[i]),
             };
             datas[i] = data;
@@ -131,7 +131,7 @@ public static class MenuSceneBuilder
         return datas;
     }
 
-    private static GameObject ChapterCard(Transform carousel, UIMenu menu, ChapterData chapter, int index, bool locked)
+    private static GameObject ChapterCard(Transform carousel, UIMenu menu, ChapterData chapter, int index, int count, bool locked)
     {
         var card = UiKit.Panel("Chapter" + index, carousel, Palette.Paper, UiKit.Centre, CardSize);
         card.GameObject.AddComponent<Button>().TargetGraphic = card.GameObject.Find("Face")!.GetComponent<Image>();
@@ -149,6 +149,14 @@ public static class MenuSceneBuilder
         else
         {
             UiKit.Label("Info", card.Transform, MenuTexts.DayCount(chapter.dayDatas.Count), 36f, Palette.InkSoft, UiKit.Bottom, new Vector2(700f, 50f), new Vector2(0f, 24f));
+        }
+
+        // Where this card stands among the chapters: a dot per chapter under the card, its own lit.
+        for (var d = 1; d <= count; d++)
+        {
+            var lit = d == index;
+            UiKit.Picture("Dot" + d, card.Transform, Pictures.Circle, lit ? Palette.Gold : Palette.Paper.WithAlpha(0.5f), UiKit.Bottom,
+                new Vector2(lit ? 30f : 22f), new Vector2((d - ((count + 1) / 2f)) * 44f, -60f));
         }
 
         // Only the selected chapter's card is switched on, by the menu.
