@@ -9,7 +9,7 @@ namespace CribSheet.Desktop.Fonts;
 /// The font all text is drawn in: a system TrueType font baked large, or Raylib's own when none is found.
 /// Measures and draws strings without allocating: glyphs are looked up in a table made once.
 /// </summary>
-internal sealed unsafe class GameFont : IDisposable
+internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
 {
     public const int BakeSize = 64;
 
@@ -82,19 +82,6 @@ internal sealed unsafe class GameFont : IDisposable
         var glyph = _font.Glyphs[i];
         var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[i].Width;
         return (advance * size / _font.BaseSize) + (size * _spacingPerSize);
-    }
-
-    /// <summary>Width of a range of a string on one line.</summary>
-    public float Measure(string text, int start, int end, float size)
-    {
-        var width = 0f;
-        for (var i = start; i < end; i++)
-        {
-            var cp = CodepointAt(text, ref i);
-            width += Advance(cp, size);
-        }
-
-        return width;
     }
 
     /// <summary>Draws a range of a string on one line with its top-left at the given point.</summary>

@@ -44,7 +44,7 @@ internal static class TextLayout
         y += (lineHeight - size) * 0.5f;
         for (var l = 0; l < lines; l++)
         {
-            var width = font.Measure(text, LineStart[l], LineEnd[l], size);
+            var width = Measure(font, text, LineStart[l], LineEnd[l], size);
             var x = horizontal switch
             {
                 TextAlignment.Center => box.X + ((box.Width - width) / 2f),
@@ -59,65 +59,81 @@ internal static class TextLayout
     }
 
     /// <summary>Splits text into lines no wider than maxWidth; fills the line tables and returns the count.</summary>
-    internal static int Break(GameFont font, string text, float size, float maxWidth)
+    internal static int Break(IGlyphMetrics font, string text, float size, float maxWidth)
     {
         var count = 0;
         var lineStart = 0;
-        var i = 0;
-        while (i <= text.Length && count < MaxLines)
+        for (var i = 0; i <= text.Length && count < MaxLines; i++)
         {
             if (i == text.Length || text[i] == '\n')
             {
                 count = AddWrapped(font, text, lineStart, TrimEnd(text, lineStart, i), size, maxWidth, count);
                 lineStart = i + 1;
             }
-
-            i++;
         }
 
         return count;
     }
 
-    private static int AddWrapped(GameFont font, string text, int start, int end, float size, float maxWidth, int count)
+    /// <summary>Width of a range of a string on one line.</summary>
+    internal static float Measure(IGlyphMetrics font, string text, int start, int end, float size)
     {
-        if (float.IsPositiveInfinity(maxWidth) || font.Measure(text, start, end, size) <= maxWidth)
-        {
-            return Add(start, end, count);
-        }
-
-        var lineStart = start;
-        var lastBreak = -1;
         var width = 0f;
-        for (var i = start; i < end && count < MaxLines; i++)
+        for (var i = start; i < end; i++)
         {
-            var charStart = i;
-            var cp = GameFont.CodepointAt(text, ref i);
-            if (cp == ' ')
+            width += font.Advance(GameFont.CodepointAt(text, ref i), size);
+        }
+
+        return width;
+    }
+
+    internal static (int Start, int End) Line(int index) => (LineStart[index], LineEnd[index]);
+
+    /// <summary>One paragraph (no newline inside) as lines: broken at the last space that fits, or mid-word when a word alone is too wide.</summary>
+    private static int AddWrapped(IGlyphMetrics font, string text, int start, int end, float size, float maxWidth, int count)
+    {
+        var lineStart = start;
+        while (count < MaxLines)
+        {
+            var width = 0f;
+            var lastSpace = -1;
+            var breakAt = end;
+            for (var i = lineStart; i < end; i++)
             {
-                lastBreak = charStart;
+                var charStart = i;
+                var cp = GameFont.CodepointAt(text, ref i);
+                if (cp == ' ')
+                {
+                    lastSpace = charStart;
+                }
+
+                width += font.Advance(cp, size);
+                if (width > maxWidth && charStart > lineStart)
+                {
+                    breakAt = lastSpace > lineStart ? lastSpace : charStart;
+                    break;
+                }
             }
 
-            width += font.Advance(cp, size);
-            if (width > maxWidth && charStart > lineStart)
+            if (breakAt >= end)
             {
-                if (lastBreak > lineStart)
-                {
-                    count = Add(lineStart, TrimEnd(text, lineStart, lastBreak), count);
-                    lineStart = lastBreak + 1;
-                }
-                else
-                {
-                    count = Add(lineStart, charStart, count);
-                    lineStart = charStart;
-                }
+                return Add(lineStart, end, count);
+            }
 
-                lastBreak = -1;
-                i = lineStart - 1;
-                width = 0f;
+            count = Add(lineStart, TrimEnd(text, lineStart, breakAt), count);
+            lineStart = breakAt;
+            while (lineStart < end && text[lineStart] == ' ')
+            {
+                lineStart++;
+            }
+
+            if (lineStart >= end)
+            {
+                return count;
             }
         }
 
-        return lineStart < end ? Add(lineStart, end, count) : count;
+        return count;
     }
 
     private static int Add(int start, int end, int count)
@@ -141,6 +157,4 @@ internal static class TextLayout
 
         return end;
     }
-
-    internal static (int Start, int End) Line(int index) => (LineStart[index], LineEnd[index]);
 }

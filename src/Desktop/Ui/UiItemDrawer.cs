@@ -10,8 +10,6 @@ namespace CribSheet.Desktop.Ui;
 /// <summary>Draws the UI's draw items with Raylib's 2D batch: plain and textured rects, nine-slices, radial fills and text.</summary>
 internal sealed class UiItemDrawer
 {
-    private const int RadialSegments = 96;
-
     private readonly GameFont _font;
     private readonly TextureCache _textures;
 
@@ -72,17 +70,16 @@ internal sealed class UiItemDrawer
         TextLayout.Draw(_font, item.Text ?? "", rect, item.FontSize * scale, item.LineSpacing, horizontal, vertical, item.WordWrap, color);
     }
 
-    /// <summary>Nine pieces: corners unscaled (at the item's border size), edges stretched one way, middle both.</summary>
+    /// <summary>Nine pieces: corners at the item's border size, edges stretched one way, the middle both.</summary>
     private void DrawSliced(in UiDrawItem item, Rectangle rect, float scale, RlColor color)
     {
         var sprite = item.Sprite!;
         var texture = _textures.Get(sprite.Texture);
-        var sb = sprite.Border; // left, bottom, right, top in texture pixels
-        var db = item.Border * scale;
-        Span<float> sx = stackalloc float[] { 0f, sb.X, texture.Width - sb.Z, texture.Width };
-        Span<float> sy = stackalloc float[] { 0f, sb.W, texture.Height - sb.Y, texture.Height };
-        Span<float> dx = stackalloc float[] { rect.X, rect.X + db.X, rect.X + rect.Width - db.Z, rect.X + rect.Width };
-        Span<float> dy = stackalloc float[] { rect.Y, rect.Y + db.W, rect.Y + rect.Height - db.Y, rect.Y + rect.Height };
+        Span<float> sx = stackalloc float[4];
+        Span<float> sy = stackalloc float[4];
+        Span<float> dx = stackalloc float[4];
+        Span<float> dy = stackalloc float[4];
+        NineSlice.Cuts(texture.Width, texture.Height, sprite.Border, rect.X, rect.Y, rect.Width, rect.Height, item.Border * scale, sx, sy, dx, dy);
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -101,73 +98,39 @@ internal sealed class UiItemDrawer
         }
     }
 
-    /// <summary>A pie of the rect: triangles from the centre to points on the rect's edge, from the origin round by the fill amount.</summary>
+    /// <summary>A pie of the rect: a fan of triangles from the centre to the fill's outline.</summary>
     private void DrawRadial(in UiDrawItem item, Rectangle rect, RlColor color)
     {
-        var amount = Math.Clamp(item.FillAmount, 0f, 1f);
-        if (amount <= 0f)
+        Span<Vector2> outline = stackalloc Vector2[RadialFill.SegmentsPerTurn + 1];
+        var count = RadialFill.EdgePoints(item.FillOrigin, item.FillClockwise, item.FillAmount, outline);
+        if (count < 2)
         {
             return;
         }
 
         var textureId = item.Sprite is null ? Rlgl.GetTextureIdDefault() : _textures.Get(item.Sprite.Texture).Id;
         var uv = item.Uv;
-
-        // Start angle on screen (Y down): 0 bottom, 1 right, 2 top, 3 left. Clockwise on screen means the angle grows.
-        var start = (item.FillOrigin & 3) switch
-        {
-            0 => MathF.PI / 2f,
-            1 => 0f,
-            2 => -MathF.PI / 2f,
-            _ => MathF.PI,
-        };
-        var sweep = amount * MathF.Tau * (item.FillClockwise ? 1f : -1f);
-        var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * amount));
         var centre = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
-
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var previous = EdgePoint(start);
-        for (var s = 1; s <= segments; s++)
+        for (var s = 1; s < count; s++)
         {
-            var next = EdgePoint(start + (sweep * s / segments));
-
-            // Counter-clockwise in OpenGL's view whichever way the sweep turns, so culling never drops a piece.
-            if (item.FillClockwise)
-            {
-                Vertex(Vector2.Zero);
-                Vertex(next);
-                Vertex(previous);
-            }
-            else
-            {
-                Vertex(Vector2.Zero);
-                Vertex(previous);
-                Vertex(next);
-            }
-
-            previous = next;
+            // Counter-clockwise for OpenGL whichever way the fill turns, so culling never drops a piece.
+            var (first, second) = item.FillClockwise ? (outline[s], outline[s - 1]) : (outline[s - 1], outline[s]);
+            Vertex(Vector2.Zero, centre, rect, uv);
+            Vertex(first, centre, rect, uv);
+            Vertex(second, centre, rect, uv);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
-
-        void Vertex(Vector2 unit)
-        {
-            // unit is in -1..1 across the rect, Y down.
-            var u = uv.X + (((unit.X + 1f) / 2f) * uv.Width);
-            var v = uv.Y + (((unit.Y + 1f) / 2f) * uv.Height);
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex2f(centre.X + (unit.X * rect.Width / 2f), centre.Y + (unit.Y * rect.Height / 2f));
-        }
     }
 
-    /// <summary>Where a ray from the centre at this angle leaves the square -1..1.</summary>
-    private static Vector2 EdgePoint(float angle)
+    /// <summary>A point given in -1..1 across the rect (Y down), with its texture coordinate.</summary>
+    private static void Vertex(Vector2 unit, Vector2 centre, Rectangle rect, UiRect uv)
     {
-        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        var m = MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
-        return d / m;
+        Rlgl.TexCoord2f(uv.X + ((unit.X + 1f) / 2f * uv.Width), uv.Y + ((unit.Y + 1f) / 2f * uv.Height));
+        Rlgl.Vertex2f(centre.X + (unit.X * rect.Width / 2f), centre.Y + (unit.Y * rect.Height / 2f));
     }
 }
