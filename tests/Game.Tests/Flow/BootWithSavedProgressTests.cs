@@ -1,0 +1,67 @@
+using System.Text.Json;
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+using CribSheet.Game.Progress;
+using CribSheet.Game.Shell;
+using CribSheet.Game.Tests.Menu;
+using CribSheet.Game.Tests.Progress;
+
+namespace CribSheet.Game.Tests.Flow;
+
+public sealed class BootWithSavedProgressTests
+{
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("null", "null")]
+    [InlineData("{\"totalCorrectedAnswers\": 12", "{\"achievements\": [{\"id\": \"Know")]
+    [InlineData("\u0000\u0000\u0000", "not json")]
+    public void BrokenSaveFilesNeitherStopTheBootNorTheManagerAndTheirTextIsKept(string stats, string stars)
+    {
+        using var host = new HeadlessHost();
+        var statsPath = Path.Combine(host.DataFolder, "player_stats.json");
+        var starsPath = Path.Combine(host.DataFolder, "achievement_save.json");
+        File.WriteAllText(statsPath, stats);
+        File.WriteAllText(starsPath, stars);
+        using var log = new LogCapture();
+
+        var boot = MenuBoot.Start(host);
+        var manager = AchievementManager.Instance!;
+        boot.Tap("MainPanel/Carousel/Chapter1");
+        boot.Settle();
+        boot.Tap("DayPanel/Panel/Chapter1Days/Day1/GoButton");
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Chapter1" && !LoadingScene.Instance!.IsLoading, 7 * 60));
+
+        Assert.True(manager.IsAlive);
+        Assert.Same(manager, AchievementManager.Instance);
+        Assert.Equal(["Knowledge", "Cheater"], manager.Achievements().Select(a => a.Id));
+        Assert.Equal(stats, File.ReadAllText(statsPath + ".bad"));
+        Assert.Equal(stars, File.ReadAllText(starsPath + ".bad"));
+        Assert.Contains(log.Errors, e => e.Contains("player_stats.json"));
+        Assert.Contains(log.Errors, e => e.Contains("achievement_save.json"));
+
+        // Both files are sound again and count on from zero.
+        PlayerStats.AddCorrectAnswers(1);
+        using var statsNow = JsonDocument.Parse(File.ReadAllText(statsPath));
+        Assert.Equal(1, statsNow.RootElement.GetProperty("totalCorrectedAnswers").GetInt32());
+        using var starsNow = JsonDocument.Parse(File.ReadAllText(starsPath));
+        Assert.Equal(2, starsNow.RootElement.GetProperty("achievements").GetArrayLength());
+    }
+
+    [Fact]
+    public void AStarEarnedAtBootIsAnnouncedAndThePopupHidesAgainBeforeTheMenu()
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(host.DataFolder, "player_stats.json"), "{\"totalCorrectedAnswers\": 10, \"totalDiscovered\": 0}");
+        using var log = new LogCapture();
+
+        var boot = MenuBoot.Start(host);
+
+        var popup = AchievementManager.Instance!.UIAchievementManager!;
+        Assert.Equal(1, log.Count("[Achievement] Walking Encyclopedia : 1 star"));
+        Assert.Equal("Walking Encyclopedia", popup.nameChievement!.Content);
+        Assert.Equal(-popup.WidthPopup, popup.rectPopupAchievement!.AnchoredPosition.X, 0.5f);
+        Assert.True(popup.WidthPopup > 0f);
+        Assert.Equal("Menu", SceneManager.ActiveScene.Name);
+        Assert.True(boot.Menu.IsAlive);
+    }
+}
