@@ -6,8 +6,12 @@ namespace CribSheet.Desktop.Rendering;
 /// <summary>Compiles our shaders for the context's GLSL level; a shader that fails leaves Raylib's default shading, with one log line.</summary>
 internal static class ShaderLoader
 {
-    /// <summary>True when the context takes GLSL 330; else the GLSL 100 twins are used.</summary>
-    public static bool ModernGlsl => Rlgl.GetVersion() is GlVersion.OpenGl33 or GlVersion.OpenGl43;
+    /// <summary>Set to 100 to use the GLSL 100 twins whatever the context (for old drivers that misreport their level).</summary>
+    public const string GlslVariable = "CRIBSHEET_GLSL";
+
+    /// <summary>True when the context takes GLSL 330 and no one asked for the old twins.</summary>
+    public static bool ModernGlsl =>
+        Environment.GetEnvironmentVariable(GlslVariable) != "100" && Rlgl.GetVersion() is GlVersion.OpenGl33 or GlVersion.OpenGl43;
 
     /// <summary>Compiles a shader; null when it failed (logged once per name).</summary>
     public static Shader? TryLoad(string name, string? vertex330, string fragment330, string? vertex100, string fragment100)

@@ -84,4 +84,24 @@ public sealed class WindowRenderTests
         var headlinePixels = PixelStats.CountNear(image, 320, 20, 960, 100, ((int)(c.R * 255), (int)(c.G * 255), (int)(c.B * 255)), 40);
         Assert.True(headlinePixels > 500, $"Only {headlinePixels} headline pixels with Raylib's own font.");
     }
+
+    [SkippableFact]
+    public void Old_glsl_twins_light_the_room_and_a_shader_that_fails_leaves_default_drawing_with_one_line()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        using var host = new HeadlessHost();
+        var shot = Path.Combine(host.DataFolder, "glsl100.png");
+
+        // With the GLSL 100 twins forced on a 3.3 context, the lit shader still compiles (Mesa takes GLSL ES 1.00),
+        // but the post pass cannot link against Raylib's GLSL 330 vertex shader: it must fall back, not fail.
+        var (exit, log) = WindowRun.RunWith(
+            new Dictionary<string, string> { ["CRIBSHEET_GLSL"] = "100" },
+            "--data", host.DataFolder, "--scene", EngineDemoScene.Name, "--frames", "30", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"The game exited with {exit}.\n{log}");
+        Assert.Single(log.Split('\n'), l => l.Contains("Shader 'post-processing' did not compile", StringComparison.Ordinal));
+        var image = PngImage.Load(shot);
+        var levels = PixelStats.LuminanceLevels(image, 300, 250, 980, 560);
+        Assert.True(levels > 40, $"The room has {levels} brightness levels with the GLSL 100 lit shader: not shaded.\n{log}");
+    }
 }
