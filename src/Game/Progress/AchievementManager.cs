@@ -49,13 +49,8 @@ public sealed class AchievementManager : Behaviour
             achievements.Add(achievement);
         }
 
-        var saveWasUnreadable = LoadFromJson() == JsonReadResult.Unreadable;
+        LoadFromJson();
         EvaluateAll();
-        if (saveWasUnreadable)
-        {
-            // The bad file is kept beside it; write a sound one now so the next boot does not set another copy aside.
-            SaveToJson();
-        }
 
         Log.Info($"Data folder: {DataFolder.Path}");
         DontDestroyOnLoad(GameObject);
@@ -128,7 +123,7 @@ public sealed class AchievementManager : Behaviour
     /// <summary>Applies the saved stars quietly. An unreadable file is logged and kept aside by the storage layer; stars then start at 0.</summary>
     public JsonReadResult LoadFromJson()
     {
-        var result = JsonFile.TryRead<AchievementSaveWrapper>(SavePath, out var wrapper);
+        var result = ProgressJson.Read<AchievementSaveWrapper>(SavePath, out var wrapper);
         if (result != JsonReadResult.Read || wrapper?.achievements is null)
         {
             return result;

@@ -39,21 +39,15 @@ public static class PlayerStats
     public static void Load()
     {
         _loadedFrom = SavePath;
-        switch (JsonFile.TryRead<PlayerStatsData>(SavePath, out var read))
+        if (ProgressJson.Read<PlayerStatsData>(SavePath, out var read) == JsonReadResult.Read)
         {
-            case JsonReadResult.Read:
-                data = read!;
-                break;
-            case JsonReadResult.Missing:
-                data = new PlayerStatsData();
-                Save();
-                break;
-            default:
-                // The storage layer has logged it and kept the old file beside it; go on from zero with a sound file.
-                data = new PlayerStatsData();
-                Save();
-                break;
+            data = read!;
+            return;
         }
+
+        // No file, or one that is unreadable and now kept aside (with a line in the log): go on from zero with a sound file.
+        data = new PlayerStatsData();
+        Save();
     }
 
     public static void Save()

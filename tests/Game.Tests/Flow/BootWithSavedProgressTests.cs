@@ -39,10 +39,11 @@ public sealed class BootWithSavedProgressTests
         Assert.Contains(log.Errors, e => e.Contains("player_stats.json"));
         Assert.Contains(log.Errors, e => e.Contains("achievement_save.json"));
 
-        // Both files are sound again and count on from zero.
-        PlayerStats.AddCorrectAnswers(1);
+        // The statistics count on from zero in a sound file; the stars file comes back with the first star.
+        Assert.False(File.Exists(starsPath));
+        PlayerStats.AddCorrectAnswers(10);
         using var statsNow = JsonDocument.Parse(File.ReadAllText(statsPath));
-        Assert.Equal(1, statsNow.RootElement.GetProperty("totalCorrectedAnswers").GetInt32());
+        Assert.Equal(10, statsNow.RootElement.GetProperty("totalCorrectedAnswers").GetInt32());
         using var starsNow = JsonDocument.Parse(File.ReadAllText(starsPath));
         Assert.Equal(2, starsNow.RootElement.GetProperty("achievements").GetArrayLength());
     }
