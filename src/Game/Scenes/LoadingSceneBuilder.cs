@@ -16,6 +16,9 @@ public static class LoadingSceneBuilder
 
     public static void Build(Scene scene, IReadOnlyList<string> tips, float timeShow)
     {
+        // The menu's pictures (and the popup's stars) are painted on a worker meanwhile, not on this thread.
+        MenuSceneBuilder.PrewarmPictures();
+
         var gameManager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         SoundManagerBuilder.Build(gameManager);
         AchievementManagerBuilder.Build();
@@ -25,8 +28,5 @@ public static class LoadingSceneBuilder
         ads.blockAdCanvas = AdNoticeBuilder.Build(ads.Transform);
 
         LoadingOverlayBuilder.Build(tips, timeShow);
-
-        // The menu's pictures are painted on a worker while the bar fills, not in the frame the menu loads.
-        MenuSceneBuilder.PrewarmPictures();
     }
 }

@@ -23,19 +23,18 @@ public static class MenuSceneBuilder
     public static void Build(Scene scene) => Build(scene, GameChapters.All, AchievementContent.Templates);
 
     /// <summary>
-    /// Starts drawing every picture the menu shows on a worker thread, so that the menu's load, at the end of the
-    /// boot bar, does not stall a frame painting them. The picture caches are shared under locks; what is not
+    /// Starts drawing every picture the menu shows on a worker thread, so that neither the boot nor the menu's
+    /// load at the end of the bar stalls the main thread painting them. The picture caches are shared under locks; what is not
     /// ready when the menu is built is waited for or drawn there.
     /// </summary>
     public static Task PrewarmPictures()
     {
         var chapters = GameChapters.All;
-        var achievements = AchievementContent.Templates;
         return Task.Run(() =>
         {
             try
             {
-                DrawPictures(chapters, achievements);
+                DrawPictures(chapters, AchievementContent.Templates);
             }
             catch (Exception e)
             {
@@ -46,8 +45,9 @@ public static class MenuSceneBuilder
 
     private static void DrawPictures(IReadOnlyList<ChapterData> chapters, IReadOnlyList<AchievementDataSO> achievements)
     {
-        _ = (Pictures.Panel, Pictures.Shadow, Pictures.ButtonFace, Pictures.Circle, Pictures.Square);
-        _ = (Pictures.StarActive, Pictures.StarInactive, Pictures.ArrowLeft, Pictures.ArrowRight);
+        // The stars first: the achievement popup of the boot scene wants them soonest.
+        _ = (Pictures.StarActive, Pictures.StarInactive, Pictures.Panel, Pictures.Shadow);
+        _ = (Pictures.ButtonFace, Pictures.Circle, Pictures.Square, Pictures.ArrowLeft, Pictures.ArrowRight);
         _ = Pictures.Gradient(Palette.Ink.WithAlpha(0.05f), Palette.Ink.WithAlpha(0.55f));
         foreach (var kind in MenuIcons)
         {
