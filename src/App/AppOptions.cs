@@ -16,6 +16,9 @@ public sealed record AppOptions
     /// <summary>Frames per second to aim for (0: as fast as possible), or null for the game's own choice.</summary>
     public int? TargetFrameRate { get; init; }
 
+    /// <summary>Window size in pixels, or null for 1280x720.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Problems found while reading the arguments, one line each; the run goes on with safe defaults.</summary>

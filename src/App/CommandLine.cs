@@ -6,13 +6,14 @@ namespace CribSheet.App;
 public static class CommandLine
 {
     public const string Usage = """
-        Usage: cribsheet [--data DIR] [--scene NAME] [--frames N] [--screenshot PATH] [--report-fps] [--target-fps N]
+        Usage: cribsheet [--data DIR] [--scene NAME] [--frames N] [--screenshot PATH] [--report-fps] [--target-fps N] [--size WxH]
           --data DIR         keep saved files in DIR instead of $XDG_DATA_HOME/cribsheet
           --scene NAME       start in the scene NAME instead of the boot scene
           --frames N         quit after N frames
           --screenshot PATH  save a PNG of the last frame (with --frames)
           --report-fps       log the window's frame rate
           --target-fps N     aim for N frames per second (0: as fast as possible), to measure frame cost
+          --size WxH         open the window at W by H pixels (default 1280x720)
         """;
 
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -70,6 +71,24 @@ public static class CommandLine
                         else
                         {
                             problems.Add($"--target-fps wants a whole number from 0 to 1000, not '{fps}'; keeping the game's rate.");
+                        }
+                    }
+
+                    break;
+                case "--size":
+                    if (TakeValue(args, ref i, inlineValue, name, problems) is { } size)
+                    {
+                        var parts = size.Split('x', 'X');
+                        if (parts.Length == 2
+                            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                            && w is >= 160 and <= 8192 && h is >= 120 and <= 8192)
+                        {
+                            options = options with { WindowSize = (w, h) };
+                        }
+                        else
+                        {
+                            problems.Add($"--size wants WIDTHxHEIGHT from 160x120 to 8192x8192, not '{size}'; using 1280x720.");
                         }
                     }
 

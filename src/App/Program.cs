@@ -37,8 +37,11 @@ public static class Program
             return 1;
         }
 
-        return DesktopHost.Run(new DesktopOptions
+        var window = new DesktopOptions();
+        return DesktopHost.Run(window with
         {
+            Width = options.WindowSize?.Width ?? window.Width,
+            Height = options.WindowSize?.Height ?? window.Height,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ReportFrameRate = options.ReportFrameRate,

@@ -10,13 +10,15 @@ public sealed class CommandLineTests
     {
         using var host = new HeadlessHost();
 
-        var o = CommandLine.Parse(new[] { "--data", "/tmp/d", "--scene=Menu", "--frames", "30", "--screenshot=/tmp/s.png", "--report-fps" });
+        var o = CommandLine.Parse(new[] { "--data", "/tmp/d", "--scene=Menu", "--frames", "30", "--screenshot=/tmp/s.png", "--report-fps", "--size", "800x600", "--target-fps=0" });
 
         Assert.Equal("/tmp/d", o.DataFolder);
         Assert.Equal("Menu", o.Scene);
         Assert.Equal(30, o.Frames);
         Assert.Equal("/tmp/s.png", o.ScreenshotPath);
         Assert.True(o.ReportFrameRate);
+        Assert.Equal((800, 600), o.WindowSize);
+        Assert.Equal(0, o.TargetFrameRate);
         Assert.Empty(o.Problems);
     }
 
@@ -27,6 +29,9 @@ public sealed class CommandLineTests
     [InlineData("--frames", "99999999999", "--frames wants a whole number above 0")]
     [InlineData("--data", "--frames", "--data needs a value")]
     [InlineData("--bogus", "1", "Unknown argument '--bogus'")]
+    [InlineData("--size", "100x100", "--size wants WIDTHxHEIGHT")]
+    [InlineData("--size", "1280", "--size wants WIDTHxHEIGHT")]
+    [InlineData("--target-fps", "-1", "--target-fps wants a whole number")]
     public void Bad_switches_are_reported_and_leave_safe_defaults(string name, string value, string problem)
     {
         using var host = new HeadlessHost();
@@ -35,6 +40,8 @@ public sealed class CommandLineTests
 
         Assert.Null(o.Frames);
         Assert.Null(o.DataFolder);
+        Assert.Null(o.WindowSize);
+        Assert.Null(o.TargetFrameRate);
         Assert.Contains(o.Problems, p => p.StartsWith(problem, StringComparison.Ordinal));
     }
 

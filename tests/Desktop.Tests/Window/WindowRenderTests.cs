@@ -104,4 +104,26 @@ public sealed class WindowRenderTests
         var levels = PixelStats.LuminanceLevels(image, 300, 250, 980, 560);
         Assert.True(levels > 40, $"The room has {levels} brightness levels with the GLSL 100 lit shader: not shaded.\n{log}");
     }
+
+    [SkippableFact]
+    public void A_window_of_another_shape_scales_the_screen_canvas_to_fit()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        using var host = new HeadlessHost();
+        var shot = Path.Combine(host.DataFolder, "small.png");
+
+        var (exit, log) = WindowRun.Run("--data", host.DataFolder, "--scene", EngineDemoScene.Name, "--size", "800x600", "--frames", "30", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"The game exited with {exit}.\n{log}");
+        var image = PngImage.Load(shot);
+        Assert.Equal((800, 600), (image.Width, image.Height));
+
+        // 800 of 1920 reference pixels: the headline shrinks to 0.42 and stays at the top middle.
+        var c = EngineDemoScene.HeadlineColor;
+        var yellow = ((int)(c.R * 255), (int)(c.G * 255), (int)(c.B * 255));
+        var inPlace = PixelStats.CountNear(image, 110, 5, 690, 65, yellow, 40);
+        var below = PixelStats.CountNear(image, 0, 120, 800, 600, yellow, 40);
+        Assert.True(inPlace > 400, $"Only {inPlace} headline pixels at the top of the smaller window.");
+        Assert.True(below < inPlace / 4, $"{below} headline-coloured pixels below the headline: the canvas did not scale.");
+    }
 }
