@@ -1,31 +1,16 @@
 using CribSheet.Engine.Core;
-using CribSheet.Engine.Hosting;
 using Raylib_cs;
 
 namespace CribSheet.Desktop;
 
-/// <summary>Reads the mouse and keys into the engine's snapshot, and reports focus and minimise changes as they happen.</summary>
+/// <summary>Reads the mouse and keys into the engine's snapshot, and passes on focus and minimise changes.</summary>
 internal sealed class WindowInput
 {
-    private bool _focused = true;
-    private bool _minimised;
+    private readonly WindowEvents _events = new();
 
     public InputSnapshot Read()
     {
-        var focused = Raylib.IsWindowFocused();
-        if (focused != _focused)
-        {
-            _focused = focused;
-            FrameLoop.NotifyFocus(focused);
-        }
-
-        var minimised = Raylib.IsWindowMinimized();
-        if (minimised != _minimised)
-        {
-            _minimised = minimised;
-            FrameLoop.NotifyPause(minimised);
-        }
-
+        _events.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         return new InputSnapshot(
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonDown(MouseButton.Left),

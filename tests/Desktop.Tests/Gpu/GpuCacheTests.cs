@@ -1,0 +1,75 @@
+using System.Numerics;
+using CribSheet.Desktop.Rendering;
+using CribSheet.Desktop.Tests.Window;
+using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Rendering;
+using Raylib_cs;
+using Color = CribSheet.Engine.Core.Color;
+using Mesh = CribSheet.Engine.Rendering.Mesh;
+
+namespace CribSheet.Desktop.Tests.Gpu;
+
+/// <summary>The window's GPU copies of textures and meshes follow the engine's versions, and only them.</summary>
+public sealed class GpuCacheTests : IClassFixture<HiddenWindow>
+{
+    private readonly HiddenWindow _window;
+
+    public GpuCacheTests(HiddenWindow window) => _window = window;
+
+    [SkippableFact]
+    public void A_texture_is_uploaded_once_and_again_only_when_its_version_changes()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        Assert.True(_window.IsOpen, "The hidden window did not open.");
+        using var host = new HeadlessHost();
+        using var cache = new TextureCache();
+        var texture = new Texture(2, 2, "swatch");
+        texture.Fill(Color.Red);
+
+        var first = cache.Get(texture);
+        texture.Pixels[0] = Color.Blue; // edited without MarkChanged: the GPU copy stays as it was
+        var unchanged = ReadPixel(cache.Get(texture));
+        texture.Fill(Color.Green);
+        var second = cache.Get(texture);
+
+        Assert.Equal(first.Id, second.Id);
+        Assert.Equal((255, 0, 0), unchanged);
+        Assert.Equal((0, 255, 0), ReadPixel(second));
+        Assert.Equal(1, cache.Count);
+    }
+
+    [SkippableFact]
+    public void A_mesh_is_uploaded_once_again_after_it_changes_and_an_empty_one_is_not_drawn()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        Assert.True(_window.IsOpen, "The hidden window did not open.");
+        using var host = new HeadlessHost();
+        using var cache = new MeshCache();
+        var mesh = Primitives.Cube(new Vector3(1f, 2f, 3f));
+
+        Assert.True(cache.TryGet(mesh, out var gpu));
+        Assert.True(cache.TryGet(mesh, out _));
+        Assert.Equal(1, cache.Uploads);
+        Assert.Equal(mesh.VertexCount, gpu.VertexCount);
+
+        mesh.MarkChanged();
+        Assert.True(cache.TryGet(mesh, out _));
+        Assert.Equal(2, cache.Uploads);
+
+        Assert.False(cache.TryGet(new Mesh("empty"), out _));
+    }
+
+    private static (int R, int G, int B) ReadPixel(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            var c = Raylib.GetImageColor(image, 0, 0);
+            return (c.R, c.G, c.B);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
