@@ -22,6 +22,8 @@ namespace CribSheet.Bench;
 [MemoryDiagnoser]
 public class MenuBenchmarks
 {
+    private const string EmptyScene = "BenchEmpty";
+
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiDrawItem> _items = new();
     private string _folder = "";
@@ -42,6 +44,7 @@ public class MenuBenchmarks
     public void SetupBar()
     {
         _host = MenuBoot.Returning(out _folder);
+        SceneManager.Register(EmptyScene, _ => { });
         SceneManager.LoadSceneNow(nameof(NameScene.LoadingScene));
         _host.Step(60);
     }
@@ -71,7 +74,8 @@ public class MenuBenchmarks
         _host!.Step();
         if (!LoadingScene.Instance!.IsLoading)
         {
-            LoadingScene.Instance.LoadScene(nameof(NameScene.Menu), true);
+            // Keep the bar filling; an empty target keeps the loads themselves out of the figure as far as can be.
+            LoadingScene.Instance.LoadScene(EmptyScene, false);
         }
     }
 
