@@ -105,6 +105,24 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
+    public void TheStarPopupOverTheAchievementsButtonLetsItsTapThrough()
+    {
+        using var host = new HeadlessHost();
+        var boot = MenuBoot.Start(host);
+        Game.Progress.PlayerStats.AddCorrectAnswers(10);
+        host.RunFor(0.4f);
+        var popup = Game.Progress.AchievementManager.Instance!.UIAchievementManager!.rectPopupAchievement!;
+        var button = boot.Object("MainPanel/AchievementButton").GetComponent<RectTransform>()!;
+        Assert.True(popup.ScreenRect.Contains(button.ScreenRect.Center));
+
+        boot.Tap(button.GameObject);
+        boot.Settle();
+
+        Assert.True(boot.Object("AchievementPanel").ActiveSelf);
+        Assert.Equal(StarRow(1), Stars(boot, 1));
+    }
+
+    [Fact]
     public void TheSettingsButtonAsksForItsAdAndOpensTheSettingsPopup()
     {
         using var host = new HeadlessHost();

@@ -1,5 +1,4 @@
 using CribSheet.Engine.Hosting;
-using CribSheet.Engine.UI;
 using CribSheet.Game.Progress;
 
 namespace CribSheet.Game.Tests.Progress;
@@ -49,18 +48,5 @@ public sealed class StarPopupTests
         Assert.Equal(0f, rect.AnchoredPosition.X, 0.5f);
         host.RunFor(0.5f);
         Assert.Equal(hidden, rect.AnchoredPosition.X, 0.5f);
-    }
-
-    [Fact]
-    public void ThePopupLetsTapsThroughToTheScreenBeneath()
-    {
-        using var host = new HeadlessHost();
-        var manager = AchievementManagerBuilder.Build(AchievementTests.Templates(knowledge: [0], cheater: [1]));
-        host.RunFor(0.4f);
-
-        var group = manager.UIAchievementManager!.GetComponent<CanvasGroup>();
-
-        Assert.NotNull(group);
-        Assert.False(group!.BlocksRaycasts);
     }
 }
