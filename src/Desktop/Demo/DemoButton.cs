@@ -5,7 +5,7 @@ using CribSheet.Engine.UI;
 
 namespace CribSheet.Desktop.Demo;
 
-/// <summary>The demo's button: breathes with a looping scale tween, and counts its clicks in its label.</summary>
+/// <summary>The demo's button: breathes with a looping scale tween, counts its clicks in its label, and shakes the view.</summary>
 public sealed class DemoButton : Behaviour
 {
     private Button? _button;
@@ -27,6 +27,7 @@ public sealed class DemoButton : Behaviour
     private void OnClicked()
     {
         Clicks++;
+        ViewShake.Pulse(0.25f, 0.6f);
         if (_label is not null)
         {
             _label.Content = Clicks == 1 ? "Clicked once" : $"Clicked {Clicks} times";

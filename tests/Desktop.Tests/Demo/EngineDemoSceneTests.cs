@@ -62,7 +62,7 @@ public sealed class EngineDemoSceneTests
     }
 
     [Fact]
-    public void The_button_breathes_and_counts_its_clicks()
+    public void The_button_breathes_counts_its_clicks_and_shakes_the_view()
     {
         using var host = new HeadlessHost();
         EngineDemoScene.Register();
@@ -76,11 +76,15 @@ public sealed class EngineDemoSceneTests
             scales.Add(button.Transform.LocalScale.X);
         }
 
+        ViewShake.Stop();
         host.Click(button);
         host.Click(button);
+        var shaking = ViewShake.IsShaking;
+        ViewShake.Stop();
 
         Assert.True(scales.Max() - scales.Min() > 0.04f, "The button's scale tween did not run.");
         Assert.Equal(2, button.GetComponent<DemoButton>()!.Clicks);
         Assert.Equal("Clicked 2 times", button.GetComponentInChildren<Text>()!.Content);
+        Assert.True(shaking, "A click did not shake the view.");
     }
 }
