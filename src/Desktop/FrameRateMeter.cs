@@ -73,14 +73,15 @@ internal sealed class FrameRateMeter
             return $"frames {_frameMs.Count}: too few to measure";
         }
 
+        // Read the allocation counter before this summary allocates anything itself.
+        var frames = _frameMs.Count - _framesAtWarmup;
+        var allocated = _allocatedAtWarmup >= 0 && frames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmup) / (double)frames : 0;
         var steady = _frameMs.GetRange(WarmupFrames, _frameMs.Count - WarmupFrames);
         var mean = steady.Average();
         steady.Sort();
         var p95 = steady[(int)(steady.Count * 0.95)];
         var engine = _phaseFrames > 0 ? _engineMs / _phaseFrames : 0;
         var draw = _phaseFrames > 0 ? _drawMs / _phaseFrames : 0;
-        var frames = _frameMs.Count - _framesAtWarmup;
-        var allocated = _allocatedAtWarmup >= 0 && frames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmup) / (double)frames : 0;
         return $"frames {steady.Count}, mean {1000.0 / mean:F1} fps ({mean:F2} ms), slowest 5% over {p95:F2} ms; "
             + $"engine step {engine:F2} ms, drawing {draw:F2} ms; {allocated:F0} bytes allocated per frame";
     }
