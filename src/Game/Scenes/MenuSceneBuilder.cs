@@ -268,6 +268,11 @@ public static class MenuSceneBuilder
                 stars[i] = UiKit.Picture("Star" + (i + 1), r, Pictures.StarInactive, Color.White, UiKit.Right, new Vector2(78f), new Vector2(-26f - ((stars.Length - 1 - i) * 84f), 0f));
             }
 
+            var progress = row.GameObject.AddComponent<UIAchievementProgress>();
+            progress.index = k;
+            progress.label = UiKit.Label("Progress", r, "", 28f, Palette.PrimaryDark, UiKit.Right, new Vector2(420f, 40f), new Vector2(-26f, -72f),
+                TextAnchor.MiddleRight, bold: true);
+            progress.label.WordWrap = false;
             models[k] = new UIAchievementModel { imageStars = stars };
         }
 

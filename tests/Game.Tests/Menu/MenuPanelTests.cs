@@ -78,11 +78,11 @@ public sealed class MenuPanelTests
     }
 
     [Theory]
-    [InlineData(0, 0, 0, 0)]
-    [InlineData(10, 1, 1, 1)]
-    [InlineData(45, 5, 2, 2)]
-    [InlineData(5000, 100, 5, 5)]
-    public void TheAchievementsPanelShowsEachAchievementsStars(int correct, int caught, int knowledgeStars, int cheaterStars)
+    [InlineData(0, 0, 0, 0, "0 / 10 to the next star", "0 / 1 to the next star")]
+    [InlineData(10, 1, 1, 1, "10 / 40 to the next star", "1 / 5 to the next star")]
+    [InlineData(45, 5, 2, 2, "45 / 100 to the next star", "5 / 15 to the next star")]
+    [InlineData(5000, 100, 5, 5, "Every star earned!", "Every star earned!")]
+    public void TheAchievementsPanelShowsEachAchievementsStars(int correct, int caught, int knowledgeStars, int cheaterStars, string knowledgeNext, string cheaterNext)
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataFolder, "player_stats.json"), $"{{\"totalCorrectedAnswers\": {correct}, \"totalDiscovered\": {caught}}}");
@@ -95,6 +95,8 @@ public sealed class MenuPanelTests
         Assert.False(boot.Object("MainPanel").ActiveSelf);
         Assert.Equal(StarRow(knowledgeStars), Stars(boot, 1));
         Assert.Equal(StarRow(cheaterStars), Stars(boot, 2));
+        Assert.Equal(knowledgeNext, boot.Object("AchievementPanel/Panel/Achievement1/Progress").GetComponent<Text>()!.Content);
+        Assert.Equal(cheaterNext, boot.Object("AchievementPanel/Panel/Achievement2/Progress").GetComponent<Text>()!.Content);
         Assert.Equal([PositionAd.menu_AchievementButton], boot.Interstitials);
 
         boot.Tap("AchievementPanel/Panel/BackButton");
