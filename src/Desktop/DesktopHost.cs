@@ -16,6 +16,12 @@ public static class DesktopHost
     /// <summary>Opens the window and runs frames until it is closed, the game quits, or the frame limit is reached. Returns an exit code.</summary>
     public static int Run(DesktopOptions options)
     {
+        if (!DisplayCheck.CanOpenWindow(out var problem))
+        {
+            Log.Error(problem);
+            return 2;
+        }
+
         Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("CRIBSHEET_RAYLIB_LOG") == "1" ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);

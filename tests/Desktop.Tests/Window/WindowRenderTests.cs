@@ -126,4 +126,19 @@ public sealed class WindowRenderTests
         Assert.True(inPlace > 400, $"Only {inPlace} headline pixels at the top of the smaller window.");
         Assert.True(below < inPlace / 4, $"{below} headline-coloured pixels below the headline: the canvas did not scale.");
     }
+
+    [Theory]
+    [InlineData("", "No display to open the window on")]
+    [InlineData(":7777", "The display ':7777' cannot be opened")]
+    public void Without_a_display_the_game_says_so_and_stops_instead_of_crashing(string display, string message)
+    {
+        using var host = new HeadlessHost();
+
+        var (exit, log) = WindowRun.RunWith(
+            new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "" },
+            "--data", host.DataFolder, "--scene", EngineDemoScene.Name, "--frames", "5");
+
+        Assert.True(exit == 2, $"Exit code {exit} (139 is a crash).\n{log}");
+        Assert.Contains(message, log);
+    }
 }
