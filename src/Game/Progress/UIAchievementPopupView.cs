@@ -18,7 +18,14 @@ internal static class UIAchievementPopupView
         // A notice, not a control: taps go through it to the screen beneath.
         canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
 
-        var panel = UiKit.Panel("PopupAchievement", canvas.Transform, Palette.Paper, UiKit.TopLeft, PanelSize, new Vector2(-PanelSize.X, -40f));
+        // Resting at minus its width, nothing of it may show at the screen's edge, its shadow included: the
+        // shadow spreads left and down only.
+        var panel = UiKit.Element("PopupAchievement", canvas.Transform, UiKit.TopLeft, PanelSize, new Vector2(-PanelSize.X, -40f));
+        var shadow = UiKit.Stretched("Shadow", panel.Transform);
+        shadow.SizeDelta = new Vector2(24f, 24f);
+        shadow.AnchoredPosition = new Vector2(-12f, -14f);
+        UiKit.Paint(shadow, Pictures.Shadow, Color.White, raycastTarget: false);
+        UiKit.Paint(UiKit.Stretched("Face", panel.Transform), Pictures.Panel, Palette.Paper, raycastTarget: false);
         var icon = UiKit.Picture("Icon", panel.Transform, null, Color.White, UiKit.Left, new Vector2(128f, 128f), new Vector2(22f, 0f));
         icon.PreserveAspect = true;
         UiKit.Label("Heading", panel.Transform, "Achievement", 26f, Palette.InkSoft, UiKit.TopLeft, new Vector2(440f, 34f),

@@ -1,4 +1,5 @@
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.UI;
 using CribSheet.Game.Progress;
 
 namespace CribSheet.Game.Tests.Progress;
@@ -48,5 +49,20 @@ public sealed class StarPopupTests
         Assert.Equal(0f, rect.AnchoredPosition.X, 0.5f);
         host.RunFor(0.5f);
         Assert.Equal(hidden, rect.AnchoredPosition.X, 0.5f);
+    }
+
+    [Fact]
+    public void AtRestNothingOfThePopupReachesTheScreen()
+    {
+        using var host = new HeadlessHost();
+        var manager = AchievementManagerBuilder.Build(AchievementTests.Templates(knowledge: [0], cheater: [1]));
+        host.RunFor(3.5f);
+        var canvas = manager.UIAchievementManager!.GetComponent<Canvas>()!;
+        var items = new List<UiDrawItem>();
+
+        canvas.CollectDrawItems(items);
+
+        Assert.NotEmpty(items);
+        Assert.All(items, item => Assert.True(item.Rect.X + item.Rect.Width <= 0.5f, $"{item.Graphic.Name} shows at x {item.Rect.X + item.Rect.Width}"));
     }
 }
