@@ -54,7 +54,7 @@ public static class DesktopHost
         var targetFps = Application.TargetFrameRate;
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
-        using var audio = new SoundStream(EngineAudio.Read);
+        using var audio = new SoundStream(EngineAudio.Read, () => EngineAudio.AvailableFrames);
         var input = new WindowInput();
         var meter = new FrameRateMeter { Report = options.ReportFrameRate };
         var frames = 0;

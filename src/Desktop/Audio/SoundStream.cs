@@ -16,16 +16,23 @@ internal sealed unsafe class SoundStream : IDisposable
     private const int BufferFrames = 2048;
 
     private readonly float[] _buffer = new float[BufferFrames * Channels];
+    // Frames to wait for a whole buffer of mix before padding with silence: the other half still plays ~46 ms.
+    private const int MaxWaitFrames = 2;
+
     private readonly Func<Span<float>, int> _read;
+    private readonly Func<int> _available;
+    private int _waitedFrames;
     private AudioStream _stream;
     private bool _deviceOpen;
     private bool _streamOpen;
     private bool _readFailed;
 
     /// <param name="read">Fills a span with interleaved stereo samples; returns how many floats it wrote (the rest is silence).</param>
-    public SoundStream(Func<Span<float>, int> read)
+    /// <param name="available">Sample frames the mix has waiting, or null when unknown.</param>
+    public SoundStream(Func<Span<float>, int> read, Func<int>? available = null)
     {
         _read = read;
+        _available = available ?? (() => int.MaxValue);
         try
         {
             AlsaQuiet.Apply();
@@ -69,6 +76,14 @@ internal sealed unsafe class SoundStream : IDisposable
         var guard = 4;
         while (guard-- > 0 && Raylib.IsAudioStreamProcessed(_stream))
         {
+            // Padding a short buffer with silence clicks; the mix grows by a frame's worth each frame, so wait a little.
+            if (SafeAvailable() < BufferFrames && _waitedFrames < MaxWaitFrames)
+            {
+                _waitedFrames++;
+                return;
+            }
+
+            _waitedFrames = 0;
             var written = SafeRead(_buffer);
             if (written < _buffer.Length)
             {
@@ -103,6 +118,18 @@ internal sealed unsafe class SoundStream : IDisposable
         var guard = 8;
         while (guard-- > 0 && SafeRead(_buffer) == _buffer.Length)
         {
+        }
+    }
+
+    private int SafeAvailable()
+    {
+        try
+        {
+            return _available();
+        }
+        catch (Exception)
+        {
+            return int.MaxValue;
         }
     }
 

@@ -94,7 +94,18 @@ internal sealed unsafe class MeshCache : IDisposable
             return default;
         }
 
-        var gpu = new RlMesh(count, indices.Length / 3);
+        // Arrays edited in place skip the mesh's own checks; an index past the end would make the driver read wild memory.
+        var triangles = indices.Length / 3;
+        for (var i = 0; i < triangles * 3; i++)
+        {
+            if ((uint)indices[i] >= (uint)count || mesh.Normals.Length != count)
+            {
+                Log.Error($"{mesh} has an index or normal count that does not match its vertices; it is not drawn.");
+                return default;
+            }
+        }
+
+        var gpu = new RlMesh(count, triangles);
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocTexCoords();
@@ -122,7 +133,7 @@ internal sealed unsafe class MeshCache : IDisposable
             colors[i] = meshColors is null ? Raylib_cs.Color.White : FrameRenderer.ToRaylib(meshColors[i]);
         }
 
-        for (var i = 0; i < indices.Length - (indices.Length % 3); i++)
+        for (var i = 0; i < triangles * 3; i++)
         {
             gpuIndices[i] = (ushort)indices[i];
         }

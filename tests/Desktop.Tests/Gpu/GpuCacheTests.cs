@@ -59,6 +59,23 @@ public sealed class GpuCacheTests : IClassFixture<HiddenWindow>
         Assert.False(cache.TryGet(new Mesh("empty"), out _));
     }
 
+    [SkippableFact]
+    public void A_mesh_whose_indices_were_broken_in_place_is_refused_not_uploaded()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        Assert.True(_window.IsOpen, "The hidden window did not open.");
+        using var host = new HeadlessHost();
+        using var cache = new MeshCache();
+        var errors = new List<string>();
+        CribSheet.Engine.Core.Log.Written += (level, line) => { if (level == CribSheet.Engine.Core.LogLevel.Error) { errors.Add(line); } };
+        var mesh = Primitives.Cube(Vector3.One);
+        mesh.Indices[5] = 10_000;
+        mesh.MarkChanged();
+
+        Assert.False(cache.TryGet(mesh, out _));
+        Assert.Single(errors);
+    }
+
     private static (int R, int G, int B) ReadPixel(Texture2D texture)
     {
         var image = Raylib.LoadImageFromTexture(texture);
