@@ -56,13 +56,20 @@ internal sealed unsafe class ScenePass : IDisposable
 
         Begin3D(target.Texture.Width / (float)Math.Max(1, target.Texture.Height));
         SetSceneUniforms();
+        // Solid items come first in the list: world canvases go after them and before the see-through ones.
         var items = _list.Items;
-        for (var i = 0; i < items.Length; i++)
+        var i = 0;
+        for (; i < items.Length && !items[i].Material.IsTransparent; i++)
         {
             DrawItem(items[i]);
         }
 
         DrawWorldCanvases(worldCanvases);
+        for (; i < items.Length; i++)
+        {
+            DrawItem(items[i]);
+        }
+
         End3D();
         Raylib.EndTextureMode();
     }
