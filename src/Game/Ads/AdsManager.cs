@@ -1,4 +1,5 @@
 using CribSheet.Engine.Core;
+using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Ads;
 
@@ -33,9 +34,8 @@ public sealed class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance.IsAlive && Instance != this)
+        if (!SingleInstance.Claims(Instance, this))
         {
-            Destroy(GameObject);
             return;
         }
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Storage;
 
+using CribSheet.Game.Shell;
+
 namespace CribSheet.Game.Progress;
 
 /// <summary>
@@ -29,9 +31,8 @@ public sealed class AchievementManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance.IsAlive && Instance != this)
+        if (!SingleInstance.Claims(Instance, this))
         {
-            Destroy(GameObject);
             return;
         }
 

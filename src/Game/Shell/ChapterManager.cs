@@ -26,9 +26,8 @@ public sealed class ChapterManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance.IsAlive && Instance != this)
+        if (!SingleInstance.Claims(Instance, this))
         {
-            Destroy(GameObject);
             return;
         }
 

@@ -48,9 +48,8 @@ public sealed class GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance.IsAlive && Instance != this)
+        if (!SingleInstance.Claims(Instance, this))
         {
-            Destroy(GameObject);
             return;
         }
 

@@ -32,9 +32,8 @@ public sealed class LoadingScene : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance.IsAlive && Instance != this)
+        if (!SingleInstance.Claims(Instance, this))
         {
-            Destroy(GameObject);
             return;
         }
 
