@@ -29,8 +29,9 @@ public static class ClassroomBuilder
         var camera = cameraGo.AddComponent<Camera>();
         camera.Background = Palette.Wall;
         camera.FieldOfView = 60f;
-        cameraGo.Transform.LocalPosition = new Vector3(0f, 1.3f, -3.1f);
-        cameraGo.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
+        // Eye height of a seated student, high enough to see over the chair in front.
+        cameraGo.Transform.LocalPosition = new Vector3(0f, 1.55f, -3.3f);
+        cameraGo.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
 
         var sun = new GameObject("Sun");
         sun.AddComponent<DirectionalLight>().Intensity = 0.95f;

@@ -106,6 +106,8 @@ public static class MenuSceneBuilder
 
         UiKit.Label("TitleShadow", p, MenuTexts.Title, 130f, Palette.Ink.WithAlpha(0.45f), UiKit.Top, new Vector2(1400f, 160f), new Vector2(6f, -56f), bold: true);
         UiKit.Label("Title", p, MenuTexts.Title, 130f, Palette.Paper, UiKit.Top, new Vector2(1400f, 160f), new Vector2(0f, -48f), bold: true);
+        // A dark pill under the subtitle keeps it readable over every chapter's background.
+        UiKit.Picture("SubtitleBack", p, Pictures.Pill, Palette.Ink.WithAlpha(0.72f), UiKit.Top, new Vector2(1040f, 72f), new Vector2(0f, -199f));
         UiKit.Label("Subtitle", p, MenuTexts.Subtitle, 40f, Palette.Gold, UiKit.Top, new Vector2(1400f, 60f), new Vector2(0f, -205f));
 
         var carousel = UiKit.Element("Carousel", p, UiKit.Centre, CardSize, new Vector2(0f, -70f));
