@@ -87,8 +87,9 @@ public static class GameSounds
             }
         }
 
-        return Synth.Layer("music",
-            Synth.Sequence("music-tune", melody, Waveform.Triangle, 0.16f, Envelope.Pluck),
-            Synth.Sequence("music-bass", low, Waveform.Sine, 0.2f, new Envelope(0.01f, 0.3f, 0.5f, 0.05f)));
+        // Four bars of repeating notes: each distinct note is synthesised once.
+        return NotePattern.Layer("music",
+            NotePattern.Sequence("music-tune", melody, Waveform.Triangle, 0.16f, Envelope.Pluck),
+            NotePattern.Sequence("music-bass", low, Waveform.Sine, 0.2f, new Envelope(0.01f, 0.3f, 0.5f, 0.05f)));
     }
 }
