@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using CribSheet.Engine.Core;
 
 namespace CribSheet.Engine.Storage;
@@ -17,7 +18,13 @@ public static class JsonFile
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     /// <summary>Parses JSON text; on failure gives false and why (never throws).</summary>
-    public static bool TryParse<T>(string? text, out T? value, out string error)
+    public static bool TryParse<T>(string? text, out T? value, out string error) => TryParse(text, null, out value, out error);
+
+    /// <summary>
+    /// As <see cref="TryParse{T}(string?, out T?, out string)"/>, through generated type information when given
+    /// (no reflection, so the first read of a process is cheap); null uses <see cref="Options"/>.
+    /// </summary>
+    public static bool TryParse<T>(string? text, JsonTypeInfo<T>? typeInfo, out T? value, out string error)
     {
         value = default;
         error = "";
@@ -29,7 +36,7 @@ public static class JsonFile
 
         try
         {
-            value = JsonSerializer.Deserialize<T>(text, Options);
+            value = typeInfo is null ? JsonSerializer.Deserialize<T>(text, Options) : JsonSerializer.Deserialize(text, typeInfo);
             if (value is null)
             {
                 error = "it holds null";
@@ -51,7 +58,10 @@ public static class JsonFile
     }
 
     /// <summary>Reads a file of the data folder. An unreadable file is logged, kept aside as name.bad, and reported.</summary>
-    public static JsonReadResult TryRead<T>(string path, out T? value)
+    public static JsonReadResult TryRead<T>(string path, out T? value) => TryRead(path, null, out value);
+
+    /// <summary>As <see cref="TryRead{T}(string, out T?)"/>, parsing through generated type information when given.</summary>
+    public static JsonReadResult TryRead<T>(string path, JsonTypeInfo<T>? typeInfo, out T? value)
     {
         value = default;
         if (!File.Exists(path))
@@ -70,7 +80,7 @@ public static class JsonFile
             return JsonReadResult.Unreadable;
         }
 
-        if (TryParse(text, out value, out var error))
+        if (TryParse(text, typeInfo, out value, out var error))
         {
             return JsonReadResult.Read;
         }
