@@ -61,21 +61,17 @@ public sealed class AudioClip
             samples = samples[..usable];
         }
 
-        for (var i = 0; i < samples.Length; i++)
+        var bad = FirstNotFinite(samples);
+        if (bad >= 0)
         {
-            if (!float.IsFinite(samples[i]))
+            Log.Warning($"Audio clip '{name}': sample {bad} is not a number; such samples are silenced.");
+            samples = (float[])samples.Clone();
+            for (var j = bad; j < samples.Length; j++)
             {
-                Log.Warning($"Audio clip '{name}': sample {i} is not a number; such samples are silenced.");
-                samples = (float[])samples.Clone();
-                for (var j = i; j < samples.Length; j++)
+                if (!float.IsFinite(samples[j]))
                 {
-                    if (!float.IsFinite(samples[j]))
-                    {
-                        samples[j] = 0f;
-                    }
+                    samples[j] = 0f;
                 }
-
-                break;
             }
         }
 
@@ -85,4 +81,19 @@ public sealed class AudioClip
     public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch, {SampleRate} Hz)";
 
     private static AudioClip Empty(string name) => new(name, AudioOutput.SampleRate, 1, Array.Empty<float>());
+
+    // Runs over every sample of every clip made at boot, before tiering would optimise it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static int FirstNotFinite(float[] samples)
+    {
+        for (var i = 0; i < samples.Length; i++)
+        {
+            if (!float.IsFinite(samples[i]))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }

@@ -89,7 +89,7 @@ public static class GameSounds
 
         // Four bars of repeating notes: each distinct note is synthesised once.
         return NotePattern.Layer("music",
-            NotePattern.Sequence("music-tune", melody, Waveform.Triangle, 0.16f, Envelope.Pluck),
-            NotePattern.Sequence("music-bass", low, Waveform.Sine, 0.2f, new Envelope(0.01f, 0.3f, 0.5f, 0.05f)));
+            new NotePattern.Voice(melody, Waveform.Triangle, 0.16f, Envelope.Pluck),
+            new NotePattern.Voice(low, Waveform.Sine, 0.2f, new Envelope(0.01f, 0.3f, 0.5f, 0.05f)));
     }
 }

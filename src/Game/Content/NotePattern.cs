@@ -4,79 +4,114 @@ using CribSheet.Engine.Audio;
 namespace CribSheet.Game.Content;
 
 /// <summary>
-/// Renders a tune note by note like <see cref="Synth.Sequence"/> does, sample for sample, but synthesises each
-/// distinct note once and copies it wherever it repeats. A loop of a few dozen notes then costs the boot a
-/// handful of notes' worth of maths instead of every sample.
+/// Renders tunes note by note like <see cref="Synth.Sequence"/> and sums them like <see cref="Synth.Layer"/>,
+/// sample for sample the same, but synthesises each distinct note once and copies it wherever it repeats. A loop
+/// of a few dozen notes then costs the boot a handful of notes' worth of maths instead of every sample.
 /// </summary>
 internal static class NotePattern
 {
     private const int Rate = Synth.DefaultSampleRate;
 
-    /// <summary>The same samples as <see cref="Synth.Sequence"/> for every tonal waveform; noise falls back to it.</summary>
-    public static AudioClip Sequence(string name, IReadOnlyList<Note> notes, Waveform wave, float volume, Envelope envelope)
+    /// <summary>One voice of a <see cref="Layer"/>: its notes, waveform, volume and envelope; a noise voice is seeded by its name.</summary>
+    internal readonly record struct Voice(IReadOnlyList<Note> Notes, Waveform Wave, float Volume, Envelope Envelope, string Name = "voice");
+
+    /// <summary>The voices summed into one mono clip as long as the longest.</summary>
+    public static AudioClip Layer(string name, params Voice[] voices)
     {
-        if (wave == Waveform.Noise)
+        var frames = 0;
+        foreach (var voice in voices)
         {
-            // Noise carries its generator from note to note, so no two notes are alike.
-            return Synth.Sequence(name, notes, wave, volume, envelope);
+            frames = Math.Max(frames, FrameCount(voice.Notes));
         }
 
+        var samples = new float[frames];
+        foreach (var voice in voices)
+        {
+            AddVoice(samples, voice);
+        }
+
+        return AudioClip.Create(name, Rate, 1, samples);
+    }
+
+    private static int FrameCount(IReadOnlyList<Note> notes)
+    {
         var total = 0f;
-        foreach (var n in notes)
+        for (var i = 0; i < notes.Count; i++)
         {
-            total += Math.Max(0f, n.Duration);
+            total += Math.Max(0f, notes[i].Duration);
         }
 
-        var samples = new float[(int)(total * Rate)];
-        var rendered = new Dictionary<(float Frequency, float Volume, int Count), float[]>();
-        var levels = new Dictionary<int, float[]>();
-        var start = 0;
-        foreach (var n in notes)
-        {
-            var count = Math.Min((int)(Math.Max(0f, n.Duration) * Rate), samples.Length - start);
-            if (n.Frequency > 0f && count > 0)
-            {
-                var key = (n.Frequency, n.Volume, count);
-                if (!rendered.TryGetValue(key, out var note))
-                {
-                    if (!levels.TryGetValue(count, out var level))
-                    {
-                        level = Levels(envelope, count);
-                        levels[count] = level;
-                    }
+        return (int)(total * Rate);
+    }
 
-                    note = Render(wave, n.Frequency, volume, n.Volume, level);
-                    rendered[key] = note;
+    private static void AddVoice(float[] into, Voice voice)
+    {
+        var notes = voice.Notes;
+        if (voice.Wave == Waveform.Noise)
+        {
+            // Noise carries its generator from note to note, so no two notes are alike: synthesise it whole.
+            var noise = Synth.Sequence(voice.Name, notes, voice.Wave, voice.Volume, voice.Envelope).Samples;
+            Add(into, 0, noise.AsSpan(0, Math.Min(noise.Length, into.Length)));
+            return;
+        }
+
+        var length = Math.Min(FrameCount(notes), into.Length);
+
+        // The notes made so far, by frequency, volume and length; a tune has only a few distinct ones.
+        var made = new float[notes.Count][];
+        var madeFrequency = new float[notes.Count];
+        var madeVolume = new float[notes.Count];
+        var madeCount = 0;
+        float[]? level = null;
+        var start = 0;
+        for (var n = 0; n < notes.Count; n++)
+        {
+            var note = notes[n];
+            var count = Math.Min((int)(Math.Max(0f, note.Duration) * Rate), length - start);
+            if (note.Frequency > 0f && count > 0)
+            {
+                float[]? samples = null;
+                for (var k = 0; k < madeCount && samples is null; k++)
+                {
+                    if (made[k].Length == count && madeFrequency[k] == note.Frequency && madeVolume[k] == note.Volume)
+                    {
+                        samples = made[k];
+                    }
                 }
 
-                Array.Copy(note, 0, samples, start, count);
+                if (samples is null)
+                {
+                    if (level is null || level.Length != count)
+                    {
+                        level = Levels(voice.Envelope, count);
+                    }
+
+                    samples = Render(voice.Wave, note.Frequency, voice.Volume, note.Volume, level);
+                    made[madeCount] = samples;
+                    madeFrequency[madeCount] = note.Frequency;
+                    madeVolume[madeCount] = note.Volume;
+                    madeCount++;
+                }
+
+                Add(into, start, samples);
             }
 
             start += count;
         }
-
-        return AudioClip.Create(name, Rate, 1, samples);
     }
 
-    /// <summary>Sums mono clips into one, as <see cref="Synth.Layer"/> does.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static AudioClip Layer(string name, AudioClip a, AudioClip b)
+    private static void Add(float[] into, int start, ReadOnlySpan<float> samples)
     {
-        var samples = new float[Math.Max(a.Samples.Length, b.Samples.Length)];
-        Add(samples, a.Samples);
-        Add(samples, b.Samples);
-        return AudioClip.Create(name, Rate, 1, samples);
-    }
-
-    private static void Add(float[] into, float[] from)
-    {
-        for (var i = 0; i < from.Length; i++)
+        var target = into.AsSpan(start, samples.Length);
+        for (var i = 0; i < target.Length; i++)
         {
-            into[i] += from[i];
+            target[i] += samples[i];
         }
     }
 
     /// <summary>The envelope's level at each sample of a note of this many samples.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Levels(Envelope envelope, int count)
     {
         var level = new float[count];
