@@ -66,12 +66,14 @@ public sealed class LoadingScene : Behaviour
         }
 
         var load = new Load(nameScene, isShowOpenAds);
+        var duration = isShowOpenAds ? AppOpenFillSeconds : FillSeconds;
+        load.barEnds = Time.RealTime + duration;
         _current = load;
         SoundManager.Instance?.PlayBGMSound();
         SetFill(0f);
         loadingSection?.SetActive(true);
         tipManager?.SetUp();
-        load.loadingTween = Tweens.To(GetFill, SetFill, 1f, isShowOpenAds ? AppOpenFillSeconds : FillSeconds)
+        load.loadingTween = Tweens.To(GetFill, SetFill, 1f, duration)
             .SetClock(Clock.Real)
             .SetLink(GameObject)
             .OnComplete(() => OnBarFull(load));
@@ -96,12 +98,17 @@ public sealed class LoadingScene : Behaviour
     /// <summary>Each frame of the app-open wait: once the first app-open load has ended, finish the bar within a second.</summary>
     private IEnumerator WatchOpenAds(Load load)
     {
-        var until = Time.RealTime + AppOpenFillSeconds;
-        while (Time.RealTime < until && _current == load)
+        while (Time.RealTime < load.barEnds && _current == load)
         {
             if (!load.adShown && IsOpenAdsLoadDone() && !load.isShortening)
             {
                 load.isShortening = true;
+                if (load.barEnds - Time.RealTime <= load.fastFinishDuration)
+                {
+                    // The bar ends sooner than a fast finish would: let it run out; its completion asks for the ad.
+                    yield break;
+                }
+
                 load.loadingTween?.Kill();
                 load.loadingTween = Tweens.To(GetFill, SetFill, 1f, load.fastFinishDuration)
                     .SetClock(Clock.Real)
@@ -174,6 +181,7 @@ public sealed class LoadingScene : Behaviour
         public readonly float fastFinishDuration = FastFinishSeconds;
         public bool adShown;
         public bool isShortening;
+        public float barEnds;
         public Tween? loadingTween;
         public Engine.Scheduling.Coroutine? check;
     }

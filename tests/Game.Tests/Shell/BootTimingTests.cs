@@ -79,6 +79,34 @@ public sealed class BootTimingTests
         Assert.InRange(boot.Loads.Single(l => l.Scene == "Menu").RealTime, 9f, 9f + (3 * Frame));
     }
 
+    /// <summary>
+    /// A network's answer reaches the game through the main-thread queue, before the frame's check and tweens.
+    /// Ending within the bar's last second, it must not push the menu past the bar's own nine seconds.
+    /// </summary>
+    [Theory]
+    [InlineData(8.2f)]
+    [InlineData(8.9f)]
+    [InlineData(9f)]
+    public void An_app_open_load_ending_in_the_bars_last_second_never_delays_the_menu(float endsAt)
+    {
+        using var host = new HeadlessHost();
+        var boot = Boot.Start(host);
+        var requests = 0;
+        AdsManager.Instance!.OnOpenAdsRequested += _ => requests++;
+        FrameLoop.PhaseStarted += phase =>
+        {
+            if (phase == FramePhase.MainThreadQueue && Time.RealTime >= endsAt - (Frame / 2f) && AdsControl.Instance is { IsLoadOpenAdsDone: false } ads)
+            {
+                ads.ReportOpenAdsLoadEnded();
+            }
+        };
+
+        Assert.True(boot.RunUntilLoaded("Menu", 9.5f));
+        host.RunFor(2f);
+        Assert.InRange(boot.Loads.Single(l => l.Scene == "Menu").RealTime, 9f - Frame, 9f + (3 * Frame));
+        Assert.Equal(1, requests);
+    }
+
     [Fact]
     public void An_app_open_load_that_ended_before_the_first_frame_cuts_the_boot_to_one_second()
     {
