@@ -17,6 +17,7 @@ public sealed class SoundManager : Behaviour
     private readonly List<AudioSource> _pausedByPause = new();
     private bool _musicWanted;
     private GameManager? _subscribedTo;
+    private Action<Scene>? _onSceneLoaded;
 
     public GameManager? gameManager;
     public AudioMixer? mainMixer;
@@ -40,6 +41,8 @@ public sealed class SoundManager : Behaviour
         SetLevel(GameMixer.EffectsVolume, PlayerPrefs.GetInt(PlayerPrefKey.SoundFXIsMuted, 1) != 0);
         PlayBGMSound();
         Subscribe(gameManager ?? GameManager.Instance);
+        _onSceneLoaded = _ => DropHeldEffects();
+        SceneManager.SceneLoaded += _onSceneLoaded;
     }
 
     protected override void Start()
@@ -62,6 +65,12 @@ public sealed class SoundManager : Behaviour
         {
             _subscribedTo.OnIsPauseGameChanged -= OnIsPauseGameChanged;
             _subscribedTo = null;
+        }
+
+        if (_onSceneLoaded is not null)
+        {
+            SceneManager.SceneLoaded -= _onSceneLoaded;
+            _onSceneLoaded = null;
         }
 
         if (Instance == this)
@@ -176,6 +185,23 @@ public sealed class SoundManager : Behaviour
             if (source.IsAlive && source.IsPaused)
             {
                 source.UnPause();
+            }
+        }
+
+        _pausedByPause.Clear();
+    }
+
+    /// <summary>
+    /// What a pause still holds when a scene has loaded (home from the pause popup loads without resuming)
+    /// belongs to the scene that has gone; it must not come back when a later day clears the flag.
+    /// </summary>
+    private void DropHeldEffects()
+    {
+        foreach (var source in _pausedByPause)
+        {
+            if (source.IsAlive && source.IsPaused)
+            {
+                source.Stop();
             }
         }
 

@@ -156,6 +156,33 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void An_effect_held_by_a_pause_does_not_come_back_in_a_later_scene()
+    {
+        using var host = new HeadlessHost();
+        var boot = Boot.Start(host);
+        Assert.True(boot.RunUntilLoaded("Menu", 9.5f));
+        LoadingScene.Instance!.LoadScene("Chapter1", false);
+        Assert.True(boot.RunUntilLoaded("Chapter1", 5.5f));
+        var sound = SoundManager.Instance!;
+        sound.PlaySFX(GameSounds.Warning);
+
+        // Paused, then home from the pause popup (which loads without resuming), then the next day.
+        GameManager.Instance!.PauseGame();
+        LoadingScene.Instance.LoadScene("Menu", false);
+        Assert.True(boot.RunUntilLoadedAgain("Menu", 5.5f));
+        LoadingScene.Instance.LoadScene("Chapter1", false);
+        Assert.True(boot.RunUntilLoadedAgain("Chapter1", 5.5f));
+
+        // The new day's teacher clears the flag: the old day's warning must stay gone.
+        GameManager.Instance.IsPause = false;
+        host.Step();
+        Assert.False(sound.SFXIsPlaying(GameSounds.Warning));
+        Assert.False(sound.sounds[3].source.IsPaused);
+        sound.PlaySFX(GameSounds.Warning);
+        Assert.True(sound.SFXIsPlaying(GameSounds.Warning));
+    }
+
+    [Fact]
     public void The_music_plays_through_loads_and_the_menu_and_stops_once_a_classroom_has_loaded()
     {
         using var host = new HeadlessHost();
