@@ -79,7 +79,7 @@ public sealed class LoadSceneTests
     }
 
     [Fact]
-    public void The_long_lived_instances_survive_loads_and_a_second_boot_scene_adds_no_copies()
+    public void The_long_lived_instances_survive_loads_and_the_day_set_in_the_menu_reaches_the_classroom()
     {
         using var host = new HeadlessHost();
         var boot = Boot.Start(host);

@@ -58,6 +58,40 @@ public sealed class TipsTests
         Assert.Equal(last, tips.tmpTip.Content);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_boot_overlay_shows_a_new_tip_each_interval_without_repeats_and_clears_it_when_the_bar_is_full(int seed)
+    {
+        using var host = new HeadlessHost();
+        Rand.Seed(seed);
+        var boot = Boot.Start(host);
+        var tips = LoadingScene.Instance!.tipManager!;
+        var shown = new List<(string Tip, float At)>();
+        var last = tips.tmpTip!.Content;
+        while (boot.LoadsOf("Menu") == 0 && Time.RealTime < 9.5f)
+        {
+            host.Step();
+            var now = tips.tmpTip.Content;
+            if (now != last && now != "")
+            {
+                shown.Add((now, Time.RealTime));
+            }
+
+            last = now;
+        }
+
+        // At 1 s, then every interval of the content, until the bar is full at 9 s.
+        var expected = 1 + (int)((LoadingScene.AppOpenFillSeconds - TipsManager.FirstTipDelay) / Game.Content.Tips.TimeShow);
+        Assert.Equal(expected, shown.Count);
+        Assert.Equal(expected, shown.Select(s => s.Tip).Distinct().Count());
+        Assert.All(shown, s => Assert.Contains(s.Tip, Game.Content.Tips.All));
+        Assert.InRange(shown[0].At, 1f, 1f + (2 * HeadlessHost.FrameTime));
+        Assert.Equal("", tips.tmpTip.Content);
+        Assert.False(tips.IsInvoking(nameof(TipsManager.ShowTips)));
+    }
+
     [Fact]
     public void The_first_tip_waits_one_second_and_a_single_tip_comes_back_at_every_interval()
     {
