@@ -19,8 +19,13 @@ public sealed class VibrationTests
         v.StartVibrationLoop();
         Assert.Single(motor.Pulses);
 
-        host.RunFor(1.05f);
+        // Half a second after the first start, not after the second: the second start left the timer alone.
+        host.RunFor(0.4f);
+        Assert.Equal(2, motor.Pulses.Count);
+        host.RunFor(0.65f);
         Assert.Equal(3, motor.Pulses.Count);
+        Assert.InRange(motor.Pulses[1].StartedAt - motor.Pulses[0].StartedAt, 0.5f, 0.5f + HeadlessHost.FrameTime + 0.001f);
+        Assert.InRange(motor.Pulses[2].StartedAt - motor.Pulses[1].StartedAt, 0.5f - 0.001f, 0.5f + HeadlessHost.FrameTime + 0.001f);
         Assert.Equal(new HapticPulse(0.5f, 0.5f, 0.2f, motor.Pulses[0].StartedAt), motor.Pulses[0]);
 
         // Paused: the loop stays on but no pulse comes.
