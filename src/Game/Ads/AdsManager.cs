@@ -63,7 +63,7 @@ public sealed class AdsManager : Behaviour
     {
         try
         {
-            if (_structAds is null || !_structAds.StructAds.TryGetValue(position.ToString(), out var info) || !info.IsShow)
+            if (_structAds?.StructAds is not { } table || !table.TryGetValue(position.ToString(), out var info) || info is not { IsShow: true })
             {
                 return;
             }
@@ -94,16 +94,23 @@ public sealed class AdsManager : Behaviour
 
     public void ShowReward(PositionAd position, Action? action)
     {
-        var control = AdsControl.Instance;
-        if (control is not null && action is not null && control.CheckRW())
+        try
         {
-            control.ShowReward(action);
-            Report(AdType.Rewarded, position, true);
-            return;
-        }
+            var control = AdsControl.Instance;
+            if (control is not null && action is not null && control.CheckRW())
+            {
+                control.ShowReward(action);
+                Report(AdType.Rewarded, position, true);
+                return;
+            }
 
-        ActiveBlockAds();
-        Report(AdType.Rewarded, position, false);
+            ActiveBlockAds();
+            Report(AdType.Rewarded, position, false);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Rewarded request at {position}");
+        }
     }
 
     /// <summary>The rewarded request without a placement and without a report.</summary>
@@ -130,12 +137,19 @@ public sealed class AdsManager : Behaviour
             Log.Exception(e, "App-open request listener");
         }
 
-        if (_structAds is null || !_structAds.StructAds.ContainsKey(position.ToString()))
+        try
         {
-            return;
-        }
+            if (_structAds?.StructAds is not { } table || !table.ContainsKey(position.ToString()))
+            {
+                return;
+            }
 
-        AdsControl.Instance?.ShowOpenAds();
+            AdsControl.Instance?.ShowOpenAds();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"App-open request at {position}");
+        }
     }
 
     public void ShowBanner() => AdsControl.Instance?.ShowBanner();

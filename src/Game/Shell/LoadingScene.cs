@@ -89,7 +89,7 @@ public sealed class LoadingScene : Behaviour
         if (load.isShowOpenAds && IsOpenAdsLoadDone() && !load.adShown)
         {
             load.adShown = true;
-            AdsManager.Instance?.ShowOpenAds(PositionAd.OpenApp);
+            AskForOpenAd();
         }
 
         LoadTarget(load);
@@ -117,7 +117,7 @@ public sealed class LoadingScene : Behaviour
                     {
                         tipManager?.StopShowTip();
                         load.adShown = true;
-                        AdsManager.Instance?.ShowOpenAds(PositionAd.OpenApp);
+                        AskForOpenAd();
                         LoadTarget(load);
                     });
             }
@@ -158,6 +158,19 @@ public sealed class LoadingScene : Behaviour
         if (_current == load)
         {
             _current = null;
+        }
+    }
+
+    /// <summary>The ad is a chance, never a condition: whatever the request does, the load goes on (or the overlay would stay up for good).</summary>
+    private static void AskForOpenAd()
+    {
+        try
+        {
+            AdsManager.Instance?.ShowOpenAds(PositionAd.OpenApp);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "App-open request of the loading overlay");
         }
     }
 

@@ -1,6 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
+using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Shell;
 
@@ -57,6 +58,25 @@ public sealed class AdsTests
         Assert.Equal(0, reports);
         Assert.False(AdsControl.Instance!.IsLoadOpenAdsDone);
         Assert.False(AdsControl.Instance.isShowingAds);
+    }
+
+    [Fact]
+    public void A_placement_table_without_entries_fails_no_request_and_the_boot_still_reaches_the_menu()
+    {
+        using var host = new HeadlessHost();
+        var boot = Boot.Start(host);
+        var ads = AdsManager.Instance!;
+
+        // A remote table whose placements came back as null.
+        ads.StructAdsConfig = new StructAdsConfig { StructAds = null! };
+        ads.ShowInterstitialAds(PositionAd.menu_BackButton);
+        ads.ShowOpenAds(PositionAd.OpenApp);
+        ads.ShowReward(PositionAd.result_Continue, () => { });
+
+        host.RunUntil(() => Time.RealTime >= 3f, 400);
+        AdsControl.Instance!.ReportOpenAdsLoadEnded();
+        Assert.True(boot.RunUntilLoaded("Menu", 1.5f));
+        Assert.False(LoadingScene.Instance!.IsLoading);
     }
 
     [Theory]
