@@ -140,6 +140,19 @@ public sealed class AchievementTests
     }
 
     [Fact]
+    public void TheSaveFileIsAnIndentedListOfIdAndStarsAndNothingElse()
+    {
+        using var host = new HeadlessHost();
+
+        AchievementManagerBuilder.Build(Templates(knowledge: [0, 3], cheater: [1]));
+
+        var lines = File.ReadAllText(SavePath(host)).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(
+            ["{", "\"achievements\": [", "{", "\"id\": \"Knowledge\",", "\"stars\": 1", "},", "{", "\"id\": \"Cheater\",", "\"stars\": 0", "}", "]", "}"],
+            lines);
+    }
+
+    [Fact]
     public void ALaterEntryForTheSameIdWins()
     {
         using var host = new HeadlessHost();
