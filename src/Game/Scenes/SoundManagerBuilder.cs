@@ -22,7 +22,8 @@ public static class SoundManagerBuilder
         // Sounds that never overlap in play share a channel; those that can overlap get their own.
         var sheet = Channel(go, "SFX-Sheet", effects);
         var result = Channel(go, "SFX-Result", effects);
-        var teacher = Channel(go, "SFX-Teacher", effects);
+        var warning = Channel(go, "SFX-Warning", effects);
+        var approach = Channel(go, "SFX-Approach", effects);
         var steps = Channel(go, "SFX-Steps", effects);
         var phone = Channel(go, "SFX-Phone", effects);
 
@@ -37,8 +38,9 @@ public static class SoundManagerBuilder
             new Sound(sheet, GameSounds.Fill),
             new Sound(result, GameSounds.Win),
             new Sound(result, GameSounds.Caught),
-            new Sound(teacher, GameSounds.Warning),
-            new Sound(teacher, GameSounds.Approach),
+            // The warning's own channel: it starts only while its channel is silent, and an approach is heard just before it.
+            new Sound(warning, GameSounds.Warning),
+            new Sound(approach, GameSounds.Approach),
             new Sound(steps, GameSounds.Footsteps),
             new Sound(phone, GameSounds.SponsorRing),
         };

@@ -104,6 +104,22 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void The_teachers_approach_sound_does_not_hold_back_the_warning()
+    {
+        using var host = new HeadlessHost();
+        Boot.Start(host);
+        host.Step();
+        var sound = SoundManager.Instance!;
+
+        // The teacher walks up with its approach sound and enters the player's trigger while it still sounds.
+        sound.PlaySFX(GameSounds.Approach);
+        Assert.True(sound.SFXIsPlaying(GameSounds.Approach));
+        Assert.False(sound.SFXIsPlaying(GameSounds.Warning));
+        sound.PlaySFX(GameSounds.Warning);
+        Assert.True(sound.SFXIsPlaying(GameSounds.Warning));
+    }
+
+    [Fact]
     public void Stopping_all_effects_leaves_the_music_playing()
     {
         using var host = new HeadlessHost();
