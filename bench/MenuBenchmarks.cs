@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
@@ -17,7 +14,8 @@ namespace CribSheet.Bench;
 /// The menu: one steady frame with the music playing and the window's read of the draw items (goal: 0 bytes),
 /// a frame of the loading bar (the waiting part of a boot), and a whole boot from nothing to a settled menu for a
 /// returning player, with the app-open wait ended at once so that only about 60 bar frames are waited out.
-/// Goal: boot minus its bar frames under 50 ms.
+/// Goal: boot minus its bar frames under 50 ms. The first boot of a fresh process is measured apart, by
+/// <see cref="FirstBootRun"/> (<c>--first-boot</c>), since nothing in this process may have run before it.
 /// </summary>
 [MemoryDiagnoser]
 public class MenuBenchmarks
@@ -93,36 +91,8 @@ public class MenuBenchmarks
         MenuBoot.Delete(_folder);
     }
 
-    /// <summary>The first boot of a process: JIT, the pictures drawn in code, the scenes built, all of it once.</summary>
-    /// <remarks>Run it on its own (<c>--filter '*FirstBoot*'</c>) so that nothing before it has warmed the process.</remarks>
-    [Config(typeof(FirstBootConfig))]
-    public class FirstBoot
-    {
-        private string _folder = "";
-
-        [GlobalSetup]
-        public void Setup() => MenuBoot.Returning(out _folder).Dispose();
-
-        [Benchmark]
-        public int FirstBootToMenu()
-        {
-            using var host = new HeadlessHost(_folder);
-            return MenuBoot.ToSettledMenu(host);
-        }
-
-        [GlobalCleanup]
-        public void Cleanup() => MenuBoot.Delete(_folder);
-
-        /// <summary>One cold iteration in this process, nothing run before it.</summary>
-        private sealed class FirstBootConfig : ManualConfig
-        {
-            public FirstBootConfig() =>
-                AddJob(Job.Dry.WithToolchain(InProcessEmitToolchain.Instance).WithId("FirstBoot").AsDefault());
-        }
-    }
-
     /// <summary>Boots the game on the headless host the way the tests do.</summary>
-    private static class MenuBoot
+    internal static class MenuBoot
     {
         /// <summary>A host on a data folder of a player who has been here before (keys, statistics and stars stored).</summary>
         internal static HeadlessHost Returning(out string folder)
@@ -176,7 +146,7 @@ public class MenuBenchmarks
             }
         }
 
-        private static UIMenu? FindMenu()
+        internal static UIMenu? FindMenu()
         {
             foreach (var root in SceneManager.ActiveScene.GetRootObjects())
             {

@@ -6,6 +6,12 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args.Contains("--first-boot", StringComparer.OrdinalIgnoreCase))
+        {
+            FirstBootRun.Run();
+            return;
+        }
+
         // The engine's world is static and the project's file name differs from its assembly's, so benchmarks run
         // in this process rather than in a generated one.
         if (!args.Contains("--inProcess", StringComparer.OrdinalIgnoreCase))
