@@ -43,14 +43,6 @@ public static class GameChapters
             schedule[i] = new TimeDetect(Steps[i], MathF.Round(firstCatch * Tightening[i], 2));
         }
 
-        var sponsors = SponsorPictures.All;
-        var cards = new SponsorData[sponsors.Count];
-        for (var i = 0; i < cards.Length; i++)
-        {
-            // Every other card buzzes, and from the second chapter on they all ring.
-            cards[i] = new SponsorData(sponsors[i], isVibrate: i % 2 == 0, isPlaySound: chapter > 1 || i % 2 == 1);
-        }
-
         return new DayData(
             indexDay: day,
             teacherPrefab: teacher,
@@ -59,6 +51,36 @@ public static class GameChapters
             minTimeShowSponsor: 9f - chapter,
             maxTimeShowSponsor: 18f - (2f * chapter) - (0.5f * (day - 1)),
             timeDetectPlayers: schedule,
-            sponsors: cards);
+            sponsors: new SponsorCards(chapter));
+    }
+
+    /// <summary>
+    /// A day's sponsor cards, made on first read: their pictures are only shown in an exam, so the boot (which
+    /// builds every day to list them in the menu) does not paint them.
+    /// </summary>
+    private sealed class SponsorCards(int chapter) : IReadOnlyList<SponsorData>
+    {
+        private readonly Lazy<SponsorData[]> _cards = new(() => Make(chapter));
+
+        public int Count => SponsorPictures.Count;
+
+        public SponsorData this[int index] => _cards.Value[index];
+
+        public IEnumerator<SponsorData> GetEnumerator() => ((IEnumerable<SponsorData>)_cards.Value).GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        private static SponsorData[] Make(int chapter)
+        {
+            var sponsors = SponsorPictures.All;
+            var cards = new SponsorData[sponsors.Count];
+            for (var i = 0; i < cards.Length; i++)
+            {
+                // Every other card buzzes, and from the second chapter on they all ring.
+                cards[i] = new SponsorData(sponsors[i], isVibrate: i % 2 == 0, isPlaySound: chapter > 1 || i % 2 == 1);
+            }
+
+            return cards;
+        }
     }
 }

@@ -16,6 +16,9 @@ public static class SponsorPictures
 
     private static Sprite[]? _all;
 
+    /// <summary>How many cards there are, known without drawing them.</summary>
+    public static int Count => Cards.Length;
+
     public static IReadOnlyList<Sprite> All => _all ??= Draw();
 
     private static Sprite[] Draw()
@@ -28,6 +31,7 @@ public static class SponsorPictures
             p.RoundedRect(0, 0, 180, 320, 22, Color.FromHex(back));
             p.Circle(90, 130, 62, Color.FromHex(mark).WithAlpha(0.25f));
             var iconTex = Pictures.Icon(icon).Texture;
+            var markColour = Color.FromHex(mark);
             for (var y = 0; y < iconTex.Height; y++)
             {
                 for (var x = 0; x < iconTex.Width; x++)
@@ -35,7 +39,7 @@ public static class SponsorPictures
                     var src = iconTex[x, y];
                     if (src.A > 0f)
                     {
-                        p.Texture[x + 42, y + 82] = PixelPainter.Blend(p.Texture[x + 42, y + 82], Color.FromHex(mark).WithAlpha(src.A));
+                        p.Texture[x + 42, y + 82] = PixelPainter.Blend(p.Texture[x + 42, y + 82], markColour.WithAlpha(src.A));
                     }
                 }
             }
