@@ -63,6 +63,7 @@ public class RandTests
     [InlineData(-3e38f, 3e38f)]
     public void TheFirstAndLastDrawsAreExactlyTheBoundsAndNoDrawLeavesThem(float a, float b)
     {
+        using var host = new HeadlessHost();
         var lo = MathF.Min(a, b);
         var hi = MathF.Max(a, b);
 

@@ -98,9 +98,13 @@ public class DelayedCallTests
         using var host = new HeadlessHost();
         var c = new GameObject("C").AddComponent<Counter>();
 
-        c.Invoke(name, 0f);
-        c.InvokeRepeating(name, 0f, 1f);
-        host.Step(3);
+        c.Invoke(name, 5f);
+        c.InvokeRepeating(name, 5f, 1f);
+
+        // Said when the call is made, not seconds later when it would have been due.
+        Assert.Equal(2, host.CountLog(LogLevel.Error, "Counter"));
+        Assert.False(c.IsInvoking());
+        host.RunFor(7f);
 
         Assert.False(c.IsInvoking());
         Assert.Equal(2, host.CountLog(LogLevel.Error, "Counter"));

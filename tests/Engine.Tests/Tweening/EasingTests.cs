@@ -1,3 +1,4 @@
+using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Tweening;
 
 namespace CribSheet.Engine.Tests.Tweening;
@@ -19,6 +20,7 @@ public class EasingTests
     [MemberData(nameof(AllEases))]
     public void Every_curve_starts_at_0_and_ends_at_1(Ease ease)
     {
+        using var host = new HeadlessHost();
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));
         Assert.Equal(0f, Easing.Evaluate(ease, -0.5f));
@@ -42,12 +44,14 @@ public class EasingTests
     [InlineData(Ease.InOutSine, 0.5f, 0.5f)]
     public void Midpoints_follow_the_named_curve(Ease ease, float t, float expected)
     {
+        using var host = new HeadlessHost();
         Assert.Equal(expected, Easing.Evaluate(ease, t), 5);
     }
 
     [Fact]
     public void Back_curves_overshoot_on_their_far_side()
     {
+        using var host = new HeadlessHost();
         Assert.True(Easing.Evaluate(Ease.OutBack, 0.7f) > 1f);
         Assert.True(Easing.Evaluate(Ease.InBack, 0.2f) < 0f);
     }
