@@ -86,5 +86,8 @@ internal sealed class FrameRenderer : IDisposable
 
         _sceneTarget = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
         Raylib.SetTextureFilter(_sceneTarget.Texture, TextureFilter.Bilinear);
+
+        // Render textures repeat by default; the aberration samples past the edges and would wrap the far side in.
+        Raylib.SetTextureWrap(_sceneTarget.Texture, TextureWrap.Clamp);
     }
 }

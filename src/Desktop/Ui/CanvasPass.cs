@@ -119,6 +119,9 @@ internal sealed class CanvasPass : IDisposable
 
         var texture = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+
+        // Render textures repeat by default: a smooth sample at one edge would pick up the opposite one.
+        Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
         target = new WorldTarget { Texture = texture, LastUsed = _frame };
         _worldTargets[canvas] = target;
         return target;

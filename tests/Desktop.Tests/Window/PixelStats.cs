@@ -37,6 +37,25 @@ public static class PixelStats
         return count;
     }
 
+    /// <summary>Pixels whose channels pass the test.</summary>
+    public static int CountWhere(PngImage image, int x0, int y0, int x1, int y1, Func<int, int, int, bool> test)
+    {
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (test(r, g, b))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>How many different brightness levels (0-255) occur: shading gives many, flat colours few.</summary>
     public static int LuminanceLevels(PngImage image, int x0, int y0, int x1, int y1)
     {
