@@ -2,6 +2,7 @@ using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Navigation;
 using CribSheet.Engine.Rendering;
+using CribSheet.Engine.Tweening;
 using CribSheet.Engine.UI;
 
 namespace CribSheet.Desktop.Demo;
@@ -19,6 +20,12 @@ public static class EngineDemoScene
 
     /// <summary>Colour of the headline (pure yellow, easy to find in a screenshot).</summary>
     public static readonly Color HeadlineColor = new(1f, 0.85f, 0.1f);
+
+    /// <summary>Colour of the timer ring in the top-right corner.</summary>
+    public static readonly Color TimerColor = new(0.95f, 0.35f, 0.3f);
+
+    /// <summary>Seconds the timer ring takes to fill, again and again.</summary>
+    public const float TimerSeconds = 4f;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -180,10 +187,12 @@ public static class EngineDemoScene
         var timer = new GameObject("Timer Ring", root.Transform);
         RectTransform.Of(timer).Place(new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-40f, -40f));
         var ring = timer.AddComponent<Image>();
+        ring.Sprite = DemoPictures.Ring();
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = 2;
-        ring.FillAmount = 0.7f;
-        ring.Color = new Color(0.95f, 0.35f, 0.3f);
+        ring.FillAmount = 0f;
+        ring.Color = TimerColor;
+        ring.TweenFill(1f, TimerSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
     }
 }

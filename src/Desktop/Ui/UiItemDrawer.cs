@@ -111,8 +111,10 @@ internal sealed class UiItemDrawer
         var textureId = item.Sprite is null ? Rlgl.GetTextureIdDefault() : _textures.Get(item.Sprite.Texture).Id;
         var uv = item.Uv;
         var centre = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+        // Quads, as Raylib's own textured shapes are drawn: beginning another mode drops the texture just set,
+        // and a sprite's fill would come out as a solid wedge. Each triangle is a quad with its last corner twice.
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var s = 1; s < count; s++)
         {
@@ -120,6 +122,7 @@ internal sealed class UiItemDrawer
             var (first, second) = item.FillClockwise ? (outline[s], outline[s - 1]) : (outline[s - 1], outline[s]);
             Vertex(Vector2.Zero, centre, rect, uv);
             Vertex(first, centre, rect, uv);
+            Vertex(second, centre, rect, uv);
             Vertex(second, centre, rect, uv);
         }
 

@@ -87,4 +87,29 @@ public sealed class EngineDemoSceneTests
         Assert.Equal("Clicked 2 times", button.GetComponentInChildren<Text>()!.Content);
         Assert.True(shaking, "A click did not shake the view.");
     }
+
+    [Fact]
+    public void The_timer_ring_is_a_ring_that_fills_round_and_starts_again()
+    {
+        using var host = new HeadlessHost();
+        EngineDemoScene.Register();
+        SceneManager.LoadSceneNow(EngineDemoScene.Name);
+        var ring = SceneManager.ActiveScene.GetRootObjects().Single(o => o.Name == "Overlay").Find("Timer Ring")!.GetComponent<Image>()!;
+        var fills = new List<float>();
+        for (var i = 0; i < 60 * 6; i++)
+        {
+            host.Step();
+            fills.Add(ring.FillAmount);
+        }
+
+        // Without a picture a radial fill cuts a square into a wedge; the ring's picture has a hole in its middle.
+        var texture = ring.Sprite!.Texture;
+        Assert.Equal(0f, texture[texture.Width / 2, texture.Height / 2].A);
+        Assert.Equal(0f, texture[0, 0].A);
+        Assert.Equal(1f, texture[texture.Width / 2, 6].A);
+
+        var second = (int)(EngineDemoScene.TimerSeconds * 60f / 4f);
+        Assert.True(fills[second] > fills[0] && fills[2 * second] > fills[second], "The ring does not fill.");
+        Assert.True(fills.Skip(4 * second).Min() < fills[4 * second - 2], "The ring does not start again once full.");
+    }
 }

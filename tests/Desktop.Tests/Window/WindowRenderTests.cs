@@ -35,6 +35,15 @@ public sealed class WindowRenderTests
         var levels = PixelStats.LuminanceLevels(image, 300, 250, 980, 560);
         var colours = PixelStats.DistinctColors(image, 300, 250, 980, 560);
         Assert.True(levels > 40 && colours > 300, $"The 3D area has {levels} brightness levels and {colours} colours: not shaded 3D.");
+
+        // The aberration samples past the frame's edges: the top rows show the sky, not the floor wrapped round from the bottom.
+        var skyLike = PixelStats.CountWhere(image, 160, 0, 1120, 3, (r, _, b) => b > r + 20);
+        Assert.True(skyLike > 960 * 3 * 9 / 10, $"Only {skyLike} of the top rows' pixels are sky-coloured: the edge wraps.");
+
+        // The timer ring in the top-right corner is a ring: nothing of its colour in its middle.
+        var t = EngineDemoScene.TimerColor;
+        var inHole = PixelStats.CountNear(image, 1200, 54, 1226, 80, ((int)(t.R * 255), (int)(t.G * 255), (int)(t.B * 255)), 40);
+        Assert.True(inHole == 0, $"{inHole} pixels of the timer's colour in the middle of its ring.");
     }
 
     [SkippableFact]
