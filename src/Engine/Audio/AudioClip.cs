@@ -61,17 +61,21 @@ public sealed class AudioClip
             samples = samples[..usable];
         }
 
-        var bad = FirstNotFinite(samples);
-        if (bad >= 0)
+        for (var i = 0; i < samples.Length; i++)
         {
-            Log.Warning($"Audio clip '{name}': sample {bad} is not a number; such samples are silenced.");
-            samples = (float[])samples.Clone();
-            for (var j = bad; j < samples.Length; j++)
+            if (!float.IsFinite(samples[i]))
             {
-                if (!float.IsFinite(samples[j]))
+                Log.Warning($"Audio clip '{name}': sample {i} is not a number; such samples are silenced.");
+                samples = (float[])samples.Clone();
+                for (var j = i; j < samples.Length; j++)
                 {
-                    samples[j] = 0f;
+                    if (!float.IsFinite(samples[j]))
+                    {
+                        samples[j] = 0f;
+                    }
                 }
+
+                break;
             }
         }
 
@@ -81,19 +85,4 @@ public sealed class AudioClip
     public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch, {SampleRate} Hz)";
 
     private static AudioClip Empty(string name) => new(name, AudioOutput.SampleRate, 1, Array.Empty<float>());
-
-    // Runs over every sample of every clip made at boot, before tiering would optimise it.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private static int FirstNotFinite(float[] samples)
-    {
-        for (var i = 0; i < samples.Length; i++)
-        {
-            if (!float.IsFinite(samples[i]))
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
 }

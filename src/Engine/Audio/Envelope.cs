@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace CribSheet.Engine.Audio;
 
 /// <summary>Attack, decay and release in seconds and the sustain level (0 to 1) of a synthesised sound.</summary>
@@ -12,7 +10,6 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     public static readonly Envelope Pluck = new(0.002f, 0.15f, 0.25f, 0.05f);
 
     /// <summary>Level (0 to 1) at a time into a sound of the given length.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float LevelAt(float t, float length)
     {
         var release = Math.Min(Math.Max(0f, Release), length);

@@ -1,13 +1,8 @@
-using System.Runtime.CompilerServices;
 using CribSheet.Engine.Core;
 
 namespace CribSheet.Engine.Audio;
 
 /// <summary>Makes clips in code: tones, sweeps, noise bursts, note sequences, and layers of them. Everything is deterministic.</summary>
-/// <remarks>
-/// Clips are made while a scene is built, often in the first second of a process, before tiered compilation
-/// would optimise the sample loops; so those loops are compiled optimised at once.
-/// </remarks>
 public static class Synth
 {
     public const int DefaultSampleRate = 44100;
@@ -18,7 +13,6 @@ public static class Synth
         Sweep(name, wave, frequency, frequency, seconds, volume, envelope);
 
     /// <summary>A tone whose frequency glides from one value to another.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Sweep(string name, Waveform wave, float fromHz, float toHz, float seconds, float volume = 0.5f, Envelope? envelope = null)
     {
         var samples = new float[FrameCount(name, seconds)];
@@ -43,7 +37,6 @@ public static class Synth
         Tone(name, Waveform.Noise, 0f, seconds, volume, envelope);
 
     /// <summary>Notes one after another, each with its own envelope; a rest is a note of frequency 0.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Sequence(string name, IReadOnlyList<Note> notes, Waveform wave = Waveform.Square, float volume = 0.3f, Envelope? envelope = null)
     {
         var total = 0f;
@@ -77,7 +70,6 @@ public static class Synth
     }
 
     /// <summary>Mono clips at the default rate summed into one, as long as the longest.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Layer(string name, params AudioClip[] clips)
     {
         var frames = 0;
@@ -138,7 +130,6 @@ public static class Synth
         return h;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Wave(Waveform wave, double phase, ref NoiseState noise)
     {
         var p = (float)phase;
@@ -156,7 +147,6 @@ public static class Synth
     {
         private uint _state = seed == 0 ? 1u : seed;
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public float Next()
         {
             _state ^= _state << 13;

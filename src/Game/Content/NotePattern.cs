@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using CribSheet.Engine.Audio;
 
 namespace CribSheet.Game.Content;
@@ -100,7 +99,6 @@ internal static class NotePattern
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Add(float[] into, int start, ReadOnlySpan<float> samples)
     {
         var target = into.AsSpan(start, samples.Length);
@@ -111,7 +109,6 @@ internal static class NotePattern
     }
 
     /// <summary>The envelope's level at each sample of a note of this many samples.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Levels(Envelope envelope, int count)
     {
         var level = new float[count];
@@ -125,7 +122,6 @@ internal static class NotePattern
     }
 
     // The same steps as the synthesiser's (a double phase, each factor applied in turn) so the notes come out identical.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Render(Waveform wave, float frequency, float volume, float noteVolume, float[] level)
     {
         var samples = new float[level.Length];
