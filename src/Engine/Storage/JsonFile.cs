@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using CribSheet.Engine.Core;
 
 namespace CribSheet.Engine.Storage;
@@ -21,10 +20,10 @@ public static class JsonFile
     public static bool TryParse<T>(string? text, out T? value, out string error) => TryParse(text, null, out value, out error);
 
     /// <summary>
-    /// As <see cref="TryParse{T}(string?, out T?, out string)"/>, through generated type information when given
-    /// (no reflection, so the first read of a process is cheap); null uses <see cref="Options"/>.
+    /// As <see cref="TryParse{T}(string?, out T?, out string)"/>, through a parser of the caller's when given (one
+    /// that throws <see cref="JsonException"/> on text that is not a value); null uses the serialiser and <see cref="Options"/>.
     /// </summary>
-    public static bool TryParse<T>(string? text, JsonTypeInfo<T>? typeInfo, out T? value, out string error)
+    public static bool TryParse<T>(string? text, Func<string, T?>? parse, out T? value, out string error)
     {
         value = default;
         error = "";
@@ -36,7 +35,7 @@ public static class JsonFile
 
         try
         {
-            value = typeInfo is null ? JsonSerializer.Deserialize<T>(text, Options) : JsonSerializer.Deserialize(text, typeInfo);
+            value = parse is null ? JsonSerializer.Deserialize<T>(text, Options) : parse(text);
             if (value is null)
             {
                 error = "it holds null";
@@ -60,8 +59,8 @@ public static class JsonFile
     /// <summary>Reads a file of the data folder. An unreadable file is logged, kept aside as name.bad, and reported.</summary>
     public static JsonReadResult TryRead<T>(string path, out T? value) => TryRead(path, null, out value);
 
-    /// <summary>As <see cref="TryRead{T}(string, out T?)"/>, parsing through generated type information when given.</summary>
-    public static JsonReadResult TryRead<T>(string path, JsonTypeInfo<T>? typeInfo, out T? value)
+    /// <summary>As <see cref="TryRead{T}(string, out T?)"/>, parsing with a parser of the caller's when given.</summary>
+    public static JsonReadResult TryRead<T>(string path, Func<string, T?>? parse, out T? value)
     {
         value = default;
         if (!File.Exists(path))
@@ -80,7 +79,7 @@ public static class JsonFile
             return JsonReadResult.Unreadable;
         }
 
-        if (TryParse(text, typeInfo, out value, out var error))
+        if (TryParse(text, parse, out value, out var error))
         {
             return JsonReadResult.Read;
         }

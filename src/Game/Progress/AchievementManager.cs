@@ -118,13 +118,13 @@ public sealed class AchievementManager : Behaviour
             wrapper.achievements.Add(new AchievementSaveData { id = achievement.Id, stars = achievement.CurrentStars });
         }
 
-        ProgressJson.Write(SavePath, wrapper, ProgressJsonContext.Default.AchievementSaveWrapper);
+        ProgressJson.Write(SavePath, ProgressFormats.WriteStars(wrapper));
     }
 
     /// <summary>Applies the saved stars quietly. An unreadable file is logged and kept aside by the storage layer; stars then start at 0.</summary>
     public JsonReadResult LoadFromJson()
     {
-        var result = ProgressJson.Read(SavePath, ProgressJsonContext.Default.AchievementSaveWrapper, out var wrapper);
+        var result = ProgressJson.Read(SavePath, ProgressFormats.ParseStars, out var wrapper);
         if (result != JsonReadResult.Read || wrapper?.achievements is null)
         {
             return result;

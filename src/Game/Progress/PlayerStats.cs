@@ -39,7 +39,7 @@ public static class PlayerStats
     public static void Load()
     {
         _loadedFrom = SavePath;
-        if (ProgressJson.Read(SavePath, ProgressJsonContext.Default.PlayerStatsData, out var read) == JsonReadResult.Read)
+        if (ProgressJson.Read(SavePath, ProgressFormats.ParseStats, out var read) == JsonReadResult.Read)
         {
             data = read!;
             return;
@@ -57,7 +57,7 @@ public static class PlayerStats
             return;
         }
 
-        ProgressJson.Write(SavePath, data, ProgressJsonContext.Default.PlayerStatsData);
+        ProgressJson.Write(SavePath, ProgressFormats.WriteStats(data));
     }
 
     public static void AddCorrectAnswers(int amount)
