@@ -126,6 +126,10 @@ internal static class NotePattern
     {
         var samples = new float[level.Length];
         var phase = 0.0;
+        var step = frequency / Rate;
+
+        // Below the sample rate a step never carries the phase past 2, so taking 1 off is the floor's own result.
+        var wraps = step < 1f;
         for (var i = 0; i < samples.Length; i++)
         {
             var p = (float)phase;
@@ -137,8 +141,15 @@ internal static class NotePattern
                 _ => (2f * p) - 1f,
             };
             samples[i] = value * volume * noteVolume * level[i];
-            phase += frequency / Rate;
-            phase -= Math.Floor(phase);
+            phase += step;
+            if (!wraps)
+            {
+                phase -= Math.Floor(phase);
+            }
+            else if (phase >= 1.0)
+            {
+                phase -= 1.0;
+            }
         }
 
         return samples;

@@ -15,10 +15,11 @@ public sealed class NotePatternTests
         using var host = new HeadlessHost();
 
         // Repeats, a rest, a louder repeat of a pitch and a shorter note of the same pitch: none may share a copy wrongly.
+        // The last note is above the sample rate, where the phase wraps by more than a whole turn a sample.
         Note[] tune =
         [
             new(440f, 0.1f, 0.8f), new(523.25f, 0.1f, 0.8f), new(440f, 0.1f, 0.8f), Note.Rest(0.05f),
-            new(440f, 0.1f, 1f), new(440f, 0.04f, 0.8f), new(523.25f, 0.1f, 0.8f),
+            new(440f, 0.1f, 1f), new(440f, 0.04f, 0.8f), new(523.25f, 0.1f, 0.8f), new(50000f, 0.02f, 0.5f),
         ];
         Note[] bass = [new(110f, 0.2f, 0.7f), new(110f, 0.2f, 0.7f), new(164.81f, 0.2f, 0.7f)];
         var pluck = Envelope.Pluck;
