@@ -8,6 +8,8 @@ namespace CribSheet.Desktop;
 /// </summary>
 internal static class DisplayCheck
 {
+    public const string X11Library = "libX11.so.6";
+
     public static bool CanOpenWindow(out string problem)
     {
         problem = "";
@@ -16,10 +18,17 @@ internal static class DisplayCheck
             return true;
         }
 
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        return CanOpenWindow(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), X11Library, out problem);
+    }
+
+    /// <summary>The Linux check with its inputs given: the DISPLAY and WAYLAND_DISPLAY values and the Xlib to load.</summary>
+    internal static bool CanOpenWindow(string? display, string? waylandDisplay, string x11Library, out string problem)
+    {
+        problem = "";
+        var wayland = !string.IsNullOrEmpty(waylandDisplay);
         if (string.IsNullOrEmpty(display))
         {
-            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            if (wayland)
             {
                 return true;
             }
@@ -28,11 +37,19 @@ internal static class DisplayCheck
             return false;
         }
 
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        if (!NativeLibrary.TryLoad(x11Library, out var x11))
         {
-            return true; // No Xlib here to ask; let Raylib try.
+            if (wayland)
+            {
+                return true; // The window may still open on Wayland.
+            }
+
+            // The window's X11 side would fail to load it too, and Raylib crashes when it does.
+            problem = $"The display '{display}' cannot be used: the X11 library {x11Library} is not installed (on Debian: apt-get install libx11-6).";
+            return false;
         }
 
+        var name = IntPtr.Zero;
         try
         {
             if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
@@ -40,9 +57,11 @@ internal static class DisplayCheck
                 return true;
             }
 
+            // The display named, as Xlib would read it from DISPLAY.
+            name = Marshal.StringToCoTaskMemUTF8(display);
             unsafe
             {
-                var connection = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
+                var connection = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(name);
                 if (connection == IntPtr.Zero)
                 {
                     problem = $"The display '{display}' cannot be opened (is the X server running, and may this user use it?).";
@@ -55,6 +74,7 @@ internal static class DisplayCheck
         }
         finally
         {
+            Marshal.FreeCoTaskMem(name);
             NativeLibrary.Free(x11);
         }
     }
