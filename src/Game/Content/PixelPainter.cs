@@ -10,8 +10,9 @@ namespace CribSheet.Game.Content;
 /// at any size. Coordinates are pixels, origin at the top-left. Used while building content, never per frame.
 /// </summary>
 /// <remarks>
-/// The pixel loops run a few hundred thousand times during the boot, long before tiered compilation would
-/// optimise them, so they are compiled optimised at once and take each shape as a struct the compiler can inline.
+/// The pixel loops run a few hundred thousand times during the boot, so each shape is a struct the compiler can
+/// inline into them, the loop is compiled optimised at once (precompiled code cannot inline the engine's colour
+/// type into it), and runs of pixels a true distance vouches for are not asked again.
 /// </remarks>
 public sealed class PixelPainter
 {
@@ -22,6 +23,12 @@ public sealed class PixelPainter
 
     private interface IDistance
     {
+        /// <summary>
+        /// True when the distance is a true distance (it changes by at most one from a pixel to the next), so a
+        /// pixel far inside or outside vouches for its neighbours.
+        /// </summary>
+        bool Exact { get; }
+
         float At(float x, float y);
     }
 
@@ -37,7 +44,6 @@ public sealed class PixelPainter
         return this;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelPainter VerticalGradient(Color top, Color bottom)
     {
         var pixels = Texture.Pixels;
@@ -51,7 +57,6 @@ public sealed class PixelPainter
         return this;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelPainter RadialGradient(Color centre, Color edge)
     {
         var cx = Width / 2f;
@@ -144,28 +149,55 @@ public sealed class PixelPainter
     }
 
     /// <summary>Paints (or, erasing, clears) every pixel of the box by how much of it the shape covers.</summary>
+    /// <remarks>
+    /// With a true distance, a pixel that lies d pixels deep inside (or outside) the shape has neighbours along
+    /// the row that are all covered fully (or not at all) for about d - 0.5 pixels; those are painted without
+    /// asking the shape again, with the very coverage asking would give.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private PixelPainter Cover<TShape>(float x0, float y0, float x1, float y1, Color c, TShape shape, bool erase)
         where TShape : struct, IDistance
     {
+        // Keeps a run clear of rounding in the distance.
+        const float Margin = 0.01f;
         var pixels = Texture.Pixels;
         var width = Width;
+        var exact = shape.Exact;
+        var solid = c.WithAlpha(c.A * 1f);
         var xa = Math.Max(0, (int)MathF.Floor(x0) - 2);
         var ya = Math.Max(0, (int)MathF.Floor(y0) - 2);
         var xb = Math.Min(width - 1, (int)MathF.Ceiling(x1) + 2);
         var yb = Math.Min(Height - 1, (int)MathF.Ceiling(y1) + 2);
         for (var y = ya; y <= yb; y++)
         {
+            var row = y * width;
             for (var x = xa; x <= xb; x++)
             {
-                var coverage = Math.Clamp(0.5f - shape.At(x + 0.5f, y + 0.5f), 0f, 1f);
-                if (coverage <= 0f)
+                var distance = shape.At(x + 0.5f, y + 0.5f);
+                var coverage = Math.Clamp(0.5f - distance, 0f, 1f);
+                if (coverage > 0f)
+                {
+                    ref var pixel = ref pixels[row + x];
+                    pixel = erase ? pixel.WithAlpha(pixel.A * (1f - coverage)) : Blend(pixel, c.WithAlpha(c.A * coverage));
+                }
+
+                var run = exact ? MathF.Abs(distance) - 0.5f - Margin : 0f;
+                if (!(run >= 1f))
                 {
                     continue;
                 }
 
-                ref var pixel = ref pixels[(y * width) + x];
-                pixel = erase ? pixel.WithAlpha(pixel.A * (1f - coverage)) : Blend(pixel, c.WithAlpha(c.A * coverage));
+                var skip = (int)MathF.Min(run, xb - x);
+                if (distance < 0f)
+                {
+                    for (var k = 1; k <= skip; k++)
+                    {
+                        ref var pixel = ref pixels[row + x + k];
+                        pixel = erase ? pixel.WithAlpha(pixel.A * 0f) : Blend(pixel, solid);
+                    }
+                }
+
+                x += skip;
             }
         }
 
@@ -174,21 +206,30 @@ public sealed class PixelPainter
 
     private readonly struct FuncDistance(Func<float, float, float> distance) : IDistance
     {
+        public bool Exact => false;
+
         public float At(float x, float y) => distance(x, y);
     }
 
     private readonly struct CircleDistance(float cx, float cy, float r) : IDistance
     {
+        public bool Exact => true;
+
         public float At(float x, float y) => Vector2.Distance(new Vector2(x, y), new Vector2(cx, cy)) - r;
     }
 
     private readonly struct RingDistance(float cx, float cy, float r, float thickness) : IDistance
     {
+        public bool Exact => true;
+
         public float At(float x, float y) => MathF.Abs(Vector2.Distance(new Vector2(x, y), new Vector2(cx, cy)) - r) - (thickness / 2f);
     }
 
     private readonly struct EllipseDistance(float cx, float cy, float rx, float ry) : IDistance
     {
+        // The scaled circle never changes faster than a true distance while both radii are positive.
+        public bool Exact => rx > 0f && ry > 0f;
+
         public float At(float x, float y)
         {
             // Scaled circle distance: exact enough for the soft edge of small pictures.
@@ -215,6 +256,8 @@ public sealed class PixelPainter
             _radius = MathF.Min(radius, MathF.Min(_hx, _hy));
         }
 
+        public bool Exact => true;
+
         public float At(float x, float y)
         {
             var qx = MathF.Abs(x - _cx) - _hx + _radius;
@@ -226,6 +269,8 @@ public sealed class PixelPainter
 
     private readonly struct LineDistance(Vector2 a, Vector2 b, float thickness) : IDistance
     {
+        public bool Exact => true;
+
         public float At(float x, float y)
         {
             var p = new Vector2(x, y);
@@ -237,7 +282,8 @@ public sealed class PixelPainter
 
     private readonly struct PolygonDistance(Vector2[] v) : IDistance
     {
-        // Has a loop, so it is not inlined: optimise it on its own.
+        public bool Exact => true;
+
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float At(float x, float y)
         {
