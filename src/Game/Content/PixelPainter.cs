@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
 
@@ -11,8 +12,8 @@ namespace CribSheet.Game.Content;
 /// </summary>
 /// <remarks>
 /// The pixel loops run a few hundred thousand times during the boot, so each shape is a struct the compiler can
-/// inline into them, the loop is compiled optimised at once (precompiled code cannot inline the engine's colour
-/// type into it), and runs of pixels a true distance vouches for are not asked again.
+/// inline into them, the loop touches plain floats only (precompiled code cannot inline the engine's colour type),
+/// and runs of pixels a true distance vouches for are not asked again.
 /// </remarks>
 public sealed class PixelPainter
 {
@@ -152,18 +153,18 @@ public sealed class PixelPainter
     /// <remarks>
     /// With a true distance, a pixel that lies d pixels deep inside (or outside) the shape has neighbours along
     /// the row that are all covered fully (or not at all) for about d - 0.5 pixels; those are painted without
-    /// asking the shape again, with the very coverage asking would give.
+    /// asking the shape again, with the very coverage asking would give. The pixels are worked on as plain
+    /// floats (red, green, blue, alpha), in the steps of <see cref="Blend"/>, so the loop needs no call out.
     /// </remarks>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private PixelPainter Cover<TShape>(float x0, float y0, float x1, float y1, Color c, TShape shape, bool erase)
         where TShape : struct, IDistance
     {
         // Keeps a run clear of rounding in the distance.
         const float Margin = 0.01f;
-        var pixels = Texture.Pixels;
+        var px = MemoryMarshal.Cast<Color, float>(Texture.Pixels.AsSpan());
         var width = Width;
         var exact = shape.Exact;
-        var solid = c.WithAlpha(c.A * 1f);
+        float r = c.R, g = c.G, b = c.B, alpha = c.A;
         var xa = Math.Max(0, (int)MathF.Floor(x0) - 2);
         var ya = Math.Max(0, (int)MathF.Floor(y0) - 2);
         var xb = Math.Min(width - 1, (int)MathF.Ceiling(x1) + 2);
@@ -177,8 +178,7 @@ public sealed class PixelPainter
                 var coverage = Math.Clamp(0.5f - distance, 0f, 1f);
                 if (coverage > 0f)
                 {
-                    ref var pixel = ref pixels[row + x];
-                    pixel = erase ? pixel.WithAlpha(pixel.A * (1f - coverage)) : Blend(pixel, c.WithAlpha(c.A * coverage));
+                    Paint(px, (row + x) * 4, erase, r, g, b, alpha, coverage);
                 }
 
                 var run = exact ? MathF.Abs(distance) - 0.5f - Margin : 0f;
@@ -192,8 +192,7 @@ public sealed class PixelPainter
                 {
                     for (var k = 1; k <= skip; k++)
                     {
-                        ref var pixel = ref pixels[row + x + k];
-                        pixel = erase ? pixel.WithAlpha(pixel.A * 0f) : Blend(pixel, solid);
+                        Paint(px, (row + x + k) * 4, erase, r, g, b, alpha, 1f);
                     }
                 }
 
@@ -202,6 +201,32 @@ public sealed class PixelPainter
         }
 
         return this;
+    }
+
+    /// <summary>One pixel of <see cref="Cover"/>: erased by the coverage, or blended as <see cref="Blend"/> does.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Paint(Span<float> px, int i, bool erase, float r, float g, float b, float alpha, float coverage)
+    {
+        if (erase)
+        {
+            px[i + 3] *= 1f - coverage;
+            return;
+        }
+
+        var sa = alpha * coverage;
+        var da = px[i + 3];
+        var a = sa + (da * (1f - sa));
+        if (a <= 0f)
+        {
+            px.Slice(i, 4).Clear();
+            return;
+        }
+
+        var k = da * (1f - sa);
+        px[i] = ((r * sa) + (px[i] * k)) / a;
+        px[i + 1] = ((g * sa) + (px[i + 1] * k)) / a;
+        px[i + 2] = ((b * sa) + (px[i + 2] * k)) / a;
+        px[i + 3] = a;
     }
 
     private readonly struct FuncDistance(Func<float, float, float> distance) : IDistance
@@ -284,7 +309,6 @@ public sealed class PixelPainter
     {
         public bool Exact => true;
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float At(float x, float y)
         {
             var p = new Vector2(x, y);
