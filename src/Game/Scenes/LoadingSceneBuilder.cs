@@ -18,6 +18,7 @@ public static class LoadingSceneBuilder
     {
         // The menu's pictures (and the popup's stars) are painted on a worker meanwhile, not on this thread.
         MenuSceneBuilder.PrewarmPictures();
+        WarmJsonReader();
 
         var gameManager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         SoundManagerBuilder.Build(gameManager);
@@ -29,4 +30,20 @@ public static class LoadingSceneBuilder
 
         LoadingOverlayBuilder.Build(tips, timeShow);
     }
+
+    /// <summary>
+    /// The first JSON read of a process pays about ten milliseconds of one-time setup; a throwaway read on a worker
+    /// pays it while this scene is built, before the managers wake and read the preferences and the saves.
+    /// </summary>
+    private static void WarmJsonReader() => Task.Run(() =>
+    {
+        try
+        {
+            _ = ProgressFormats.ParseStats("{\"warm\": [1, \"up\"]}");
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"JSON reader could not be warmed ({e.GetType().Name}: {e.Message}).");
+        }
+    });
 }
