@@ -25,6 +25,7 @@ public static class DesktopHost
         Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("CRIBSHEET_RAYLIB_LOG") == "1" ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is there a display?).");

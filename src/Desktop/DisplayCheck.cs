@@ -10,6 +10,10 @@ internal static class DisplayCheck
 {
     public const string X11Library = "libX11.so.6";
 
+    private static IntPtr _heldConnection;
+    private static IntPtr _heldClose;
+    private static IntPtr _heldLibrary;
+
     public static bool CanOpenWindow(out string problem)
     {
         problem = "";
@@ -68,14 +72,45 @@ internal static class DisplayCheck
                     return false;
                 }
 
-                ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
+                // Kept open until the window has opened: an X server resets when its last client leaves, and a
+                // window that connects during that reset (as on a fresh virtual display) fails and Raylib crashes.
+                Release();
+                _heldConnection = connection;
+                _heldClose = close;
+                _heldLibrary = x11;
+                x11 = IntPtr.Zero;
                 return true;
             }
         }
         finally
         {
             Marshal.FreeCoTaskMem(name);
-            NativeLibrary.Free(x11);
+            if (x11 != IntPtr.Zero)
+            {
+                NativeLibrary.Free(x11);
+            }
+        }
+    }
+
+    internal static bool HoldsConnection => _heldConnection != IntPtr.Zero;
+
+    /// <summary>Closes the connection the check kept open; call it once the window is open (or has failed to).</summary>
+    public static void Release()
+    {
+        if (_heldConnection != IntPtr.Zero)
+        {
+            unsafe
+            {
+                ((delegate* unmanaged[Cdecl]<IntPtr, int>)_heldClose)(_heldConnection);
+            }
+
+            _heldConnection = IntPtr.Zero;
+        }
+
+        if (_heldLibrary != IntPtr.Zero)
+        {
+            NativeLibrary.Free(_heldLibrary);
+            _heldLibrary = IntPtr.Zero;
         }
     }
 }

@@ -27,4 +27,20 @@ public sealed class DisplayCheckTests
         Assert.Contains(fragment, problem, StringComparison.Ordinal);
         Assert.Equal(expected, problem.Length == 0);
     }
+
+    [SkippableFact]
+    public void A_display_that_opens_stays_connected_until_the_window_is_up()
+    {
+        using var host = new HeadlessHost();
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Skip.If(!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display), "Needs an X display.");
+
+        // Closing the check's connection at once would leave the server without clients, and it would reset just
+        // as the window connects.
+        Assert.True(DisplayCheck.CanOpenWindow(display, null, DisplayCheck.X11Library, out _));
+        Assert.True(DisplayCheck.HoldsConnection);
+
+        DisplayCheck.Release();
+        Assert.False(DisplayCheck.HoldsConnection);
+    }
 }
