@@ -242,73 +242,45 @@ internal static class World
 
     public static void RunLateUpdate() => RunList(LateList, MomentMask.LateUpdate);
 
-    public static void BroadcastFocus(bool focused)
+    public static void BroadcastFocus(bool focused) => Broadcast(focused, pauseMoment: false);
+
+    public static void BroadcastPause(bool paused) => Broadcast(paused, pauseMoment: true);
+
+    /// <summary>Tells every active behaviour of a pause or focus change; one that throws does not stop the others.</summary>
+    private static void Broadcast(bool value, bool pauseMoment)
     {
         _walking++;
         try
         {
-            BroadcastFocusWalk(focused);
+            var n = AllBehaviours.Count;
+            for (var i = 0; i < n; i++)
+            {
+                var b = AllBehaviours[i];
+                if (!b.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    if (pauseMoment)
+                    {
+                        b.OnApplicationPause(value);
+                    }
+                    else
+                    {
+                        b.OnApplicationFocus(value);
+                    }
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, Where(b, pauseMoment ? "OnApplicationPause" : "OnApplicationFocus"));
+                }
+            }
         }
         finally
         {
             _walking--;
-        }
-    }
-
-    private static void BroadcastFocusWalk(bool focused)
-    {
-        var n = AllBehaviours.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var b = AllBehaviours[i];
-            if (!b.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                b.OnApplicationFocus(focused);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, Where(b, "OnApplicationFocus"));
-            }
-        }
-    }
-
-    public static void BroadcastPause(bool paused)
-    {
-        _walking++;
-        try
-        {
-            BroadcastPauseWalk(paused);
-        }
-        finally
-        {
-            _walking--;
-        }
-    }
-
-    private static void BroadcastPauseWalk(bool paused)
-    {
-        var n = AllBehaviours.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var b = AllBehaviours[i];
-            if (!b.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                b.OnApplicationPause(paused);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, Where(b, "OnApplicationPause"));
-            }
         }
     }
 
