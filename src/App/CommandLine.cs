@@ -43,7 +43,7 @@ public static class CommandLine
                 case "--frames":
                     if (TakeValue(args, ref i, inlineValue, name, problems) is { } n)
                     {
-                        if (int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
+                        if (WholeNumber(n, 1, int.MaxValue, out var frames))
                         {
                             options = options with { Frames = frames };
                         }
@@ -64,7 +64,7 @@ public static class CommandLine
                 case "--target-fps":
                     if (TakeValue(args, ref i, inlineValue, name, problems) is { } fps)
                     {
-                        if (int.TryParse(fps, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate <= 1000)
+                        if (WholeNumber(fps, 0, 1000, out var rate))
                         {
                             options = options with { TargetFrameRate = rate };
                         }
@@ -80,9 +80,8 @@ public static class CommandLine
                     {
                         var parts = size.Split('x', 'X');
                         if (parts.Length == 2
-                            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-                            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-                            && w is >= 160 and <= 8192 && h is >= 120 and <= 8192)
+                            && WholeNumber(parts[0], 160, 8192, out var w)
+                            && WholeNumber(parts[1], 120, 8192, out var h))
                         {
                             options = options with { WindowSize = (w, h) };
                         }
@@ -107,6 +106,10 @@ public static class CommandLine
 
         return options with { Problems = problems };
     }
+
+    /// <summary>Digits only (no sign, no spaces), within min..max.</summary>
+    private static bool WholeNumber(string text, int min, int max, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
 
     private static (string Name, string? Value) Split(string arg)
     {
