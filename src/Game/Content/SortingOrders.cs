@@ -4,6 +4,12 @@ namespace CribSheet.Game.Content;
 public static class SortingOrders
 {
     public const int Screen = 0;
+
+    /// <summary>The exam's tutorial hints, above the HUD they point at.</summary>
+    public const int Tutorial = 10;
+
+    /// <summary>The day's intro card and the caught card, over the HUD.</summary>
+    public const int ExamCard = 12;
     public const int Popup = 20;
     public const int AchievementPopup = 40;
     public const int Loading = 100;
