@@ -3,6 +3,8 @@ namespace CribSheet.Game.Content;
 /// <summary>Which screen canvas draws over which: higher on top.</summary>
 public static class SortingOrders
 {
+    /// <summary>The free view's drag surface, under the HUD so its buttons take the pointer first.</summary>
+    public const int CameraDrag = -10;
     public const int Screen = 0;
 
     /// <summary>The exam's tutorial hints, above the HUD they point at.</summary>
