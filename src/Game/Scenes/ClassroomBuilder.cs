@@ -1,69 +1,150 @@
 using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
-using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
+using CribSheet.Game.Exam;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Scenes;
 
 /// <summary>
-/// A classroom scene "Chapter{n}": room, board, desks, the day's teacher at the front, the player's view from
-/// the back row, and a way back to the menu. The exam fills it in.
+/// A classroom scene "Chapter{n}": the chapter's room with the day's teacher at the front, the student's views,
+/// the answer sheet and the phone on the desk, the exam's state and clock, the HUD, the intro and the tutorial.
 /// </summary>
 public static class ClassroomBuilder
 {
-    public const string HomeButtonName = "HomeButton";
+    public const string PlayerName = "Player";
+    public const string ExamName = "Exam";
 
     public static void Build(Scene scene, int chapter)
     {
+        var dayNumber = GamePrefs.Get(PlayerPrefKey.CurrentDay);
+        var days = DaysOf(chapter);
+        var day = DayOfTheScene(days, dayNumber);
+        var exam = Exams.Of(chapter);
+
         var room = new GameObject("Classroom");
         var classroom = ClassroomRoomBuilder.Build(room.Transform, chapter);
-        var teacher = TeacherOfTheDay(chapter);
-        var model = TeacherModels.Build(teacher, room.Transform);
-        model.Transform.Position = classroom.TeacherSpot.Position;
-        model.Transform.Rotation = classroom.TeacherSpot.Rotation;
-
-        var cameraGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraGo.AddComponent<Camera>();
-        camera.Background = Palette.Wall;
-        camera.FieldOfView = 60f;
-        // Eye height of a seated student, high enough to see over the chair in front.
-        cameraGo.Transform.LocalPosition = new Vector3(0f, 1.55f, -3.3f);
-        cameraGo.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
+        var teacher = Teacher(room.Transform, classroom, day.teacherPrefab);
 
         var sun = new GameObject("Sun");
         sun.AddComponent<DirectionalLight>().Intensity = 0.95f;
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
 
-        // The sponsor pop-ups of the exam look for it.
+        // The sponsor pop-ups buzz through it.
         new GameObject(nameof(VibrateController)).AddComponent<VibrateController>();
-        Hud(chapter, teacher);
-    }
 
-    private static TeacherLook TeacherOfTheDay(int chapter)
-    {
-        var model = ChapterManager.Instance?.CurrentDayData;
-        if (model is not null)
+        var rig = CameraRigBuilder.Build(classroom.PlayerDesk);
+        rig.MainCamera.Background = Palette.Wall;
+
+        var examRoot = new GameObject(ExamName);
+        var volume = examRoot.AddComponent<PostProcessVolume>();
+        volume.Profile = PostProcessProfile.WithAll();
+        var answers = examRoot.AddComponent<AnswerManager>();
+        answers.countAnswer = exam.countAnswer;
+        var clock = examRoot.AddComponent<TimeRemaining>();
+        clock.totalTime = exam.totalTime;
+        var results = examRoot.AddComponent<UIResultManager>();
+
+        var player = new GameObject(PlayerName);
+        player.Transform.Position = classroom.PlayerDesk.Position;
+        var controller = player.AddComponent<PlayerController>();
+        var trigger = player.AddComponent<NearTeacherTrigger>();
+        trigger.volume = volume;
+        trigger.playerController = controller;
+        trigger.detectors = day.timeDetectPlayers;
+
+        var sheet = examRoot.AddComponent<Sheet>();
+        sheet.followSheetCamera = rig.Sheet;
+        sheet.result = results;
+        sheet.trigger = trigger;
+        foreach (var entry in day.timeDetectPlayers)
         {
-            return model.teacherPrefab;
+            sheet.detectors.Add(entry.indexAnswerActive);
         }
 
-        // Opened without a day chosen (tests, a direct load): the chapter's first teacher stands in.
-        var chapters = ChapterManager.Instance?.Chapters is { Count: > 0 } own ? own : GameChapters.All;
-        var days = chapters[Math.Clamp(chapter, 1, chapters.Count) - 1].dayDatas;
-        return days.Count > 0 ? days[0].teacherPrefab : Teachers.ByChapter[0][0];
+        sheet.answerTMPs = AnswerSheetBuilder.Build(classroom.PlayerDesk, PlayerDeskSpots.Sheet, PlayerDeskSpots.SheetSize, exam.countAnswer);
+        var phone = PhoneBuilder.Build(classroom.PlayerDesk, rig.Manager, answers, controller);
+        answers.playerController = controller;
+        answers.phoneCheat = phone.Cheat;
+
+        var portraits = days.Select(d => (Sprite?)TeacherPortraits.Of(d.teacherPrefab)).ToArray();
+        var hud = ExamHudBuilder.Build(chapter, dayNumber, portraits, day.teacherPrefab.Name, clockAtStart: Clock(exam.totalTime));
+        clock.tmpTimeRemaining = hud.Clock;
+        clock.playerController = controller;
+        results.timeRemaining = clock;
+        results.playerController = controller;
+
+        controller.followSheetCamera = rig.Sheet;
+        controller.answerManager = answers;
+        controller.sheet = sheet;
+        controller.fillSound = GameSounds.Fill;
+        controller.cameraManager = rig.Manager;
+        controller.teacherTrans = teacher.Transform;
+        controller.gotCaughtSound = GameSounds.Caught;
+        controller.caughts = CaughtBuilder.Build(days.Select(d => d.teacherPrefab).ToArray(), portraits);
+        controller.UIGameplay = hud.GamePlay.GameObject;
+        controller.uiResultManager = results;
+        controller.winSound = GameSounds.Win;
+        controller.timeRemaining = clock;
+        controller.volume = volume;
+
+        var intro = IntroBuilder.Build(ExamTexts.DayTitle(chapter, dayNumber), day.teacherPrefab.Name, ExamTexts.ExamLine(exam.countAnswer, Clock(exam.totalTime)));
+        intro.teacherObject = teacher;
+        intro.uiGameplayObject = hud.GamePlay.GameObject;
+        intro.timeRemaining = clock;
+
+        var gamePlay = hud.GamePlay;
+        gamePlay.playerController = controller;
+        gamePlay.cameraManager = rig.Manager;
+        gamePlay.introDayObject = intro.GameObject;
+        gamePlay.answerManager = answers;
+        gamePlay.trigger = trigger;
+        gamePlay.colorVignetteEffect = Palette.Ink;
+
+        TutorialBuilder.Build(TutorialSteps.All, target => target switch
+        {
+            TutorialTarget.PhoneButton => hud.PhoneButton,
+            TutorialTarget.FreeButton => hud.FreeButton,
+            TutorialTarget.SheetButton => hud.SheetButton,
+            TutorialTarget.Letters => hud.Letters,
+            _ => null,
+        });
     }
 
-    private static void Hud(int chapter, TeacherLook teacher)
+    /// <summary>The clock's text for a number of seconds, as the clock shows it.</summary>
+    public static string Clock(float seconds)
     {
-        var canvas = UiKit.ScreenCanvas("ClassroomHud", SortingOrders.Screen);
-        var day = Math.Max(1, GamePrefs.Get(PlayerPrefKey.CurrentDay));
-        var card = UiKit.Panel("DayCard", canvas.Transform, Palette.Paper.WithAlpha(0.95f), UiKit.TopLeft, new Vector2(620f, 150f), new Vector2(40f, -40f));
-        UiKit.Picture("Portrait", card.Transform, TeacherPortraits.Of(teacher), Palette.White, UiKit.Left, new Vector2(120f), new Vector2(16f, 0f));
-        UiKit.Label("Day", card.Transform, $"Chapter {chapter} - Day {day}", 44f, Palette.Ink, UiKit.Left, new Vector2(440f, 60f), new Vector2(150f, 26f), TextAnchor.MiddleLeft, bold: true);
-        UiKit.Label("Teacher", card.Transform, teacher.Name, 36f, Palette.InkSoft, UiKit.Left, new Vector2(440f, 50f), new Vector2(150f, -30f), TextAnchor.MiddleLeft);
-        UiKit.Button(HomeButtonName, canvas.Transform, "Menu", Palette.Primary, UiKit.TopRight, new Vector2(260f, 110f), new Vector2(-40f, -40f),
-            () => LoadingScene.Instance?.LoadScene(nameof(NameScene.Menu), false), IconKind.Home);
+        var s = (int)MathF.Max(0f, seconds);
+        return $"{s / 60:00}:{s % 60:00}";
+    }
+
+    private static IReadOnlyList<DayModel> DaysOf(int chapter)
+    {
+        var chapters = ChapterManager.Instance is { IsAlive: true, Chapters.Count: > 0 } m ? m.Chapters : GameChapters.All;
+        var days = chapters[Math.Clamp(chapter, 1, chapters.Count) - 1].dayDatas;
+        return days.Select(DayModel.From).ToArray();
+    }
+
+    /// <summary>The day handed over by the menu; opened without one (tests, a direct load), the stored day of the chapter.</summary>
+    private static DayModel DayOfTheScene(IReadOnlyList<DayModel> days, int dayNumber)
+    {
+        if (ChapterManager.Instance?.CurrentDayData is { } chosen)
+        {
+            return chosen;
+        }
+
+        return days[Math.Clamp(dayNumber, 1, days.Count) - 1];
+    }
+
+    /// <summary>The teacher at the front of the room; the model's root carries the teacher's component.</summary>
+    private static GameObject Teacher(Transform room, ClassroomRoom classroom, TeacherLook look)
+    {
+        var model = TeacherModels.Build(look, room);
+        model.Transform.Position = classroom.TeacherSpot.Position;
+        model.Transform.Rotation = classroom.TeacherSpot.Rotation;
+        model.Tag = "Teacher";
+        model.AddComponent<TeacherController>();
+        return model;
     }
 }
