@@ -38,16 +38,16 @@ internal sealed class ClassroomExam
     public UIResultManager Results => Player.uiResultManager!;
 
     /// <summary>
-    /// Loads chapter c's classroom for day d and steps through the intro. A player who finished the tutorial
-    /// before has its keys stored; a first play has none.
+    /// Loads chapter c's classroom for day d and steps through the intro. Unless told otherwise, the keys of a
+    /// player who finished the tutorial before are stored first.
     /// </summary>
-    public static ClassroomExam Start(HeadlessHost host, int chapter = 1, int day = 1, bool firstPlay = false, DayData? dayData = null)
+    public static ClassroomExam Start(HeadlessHost host, int chapter = 1, int day = 1, bool storeTutorialDone = true, DayData? dayData = null, bool throughIntro = true)
     {
         var exam = new ClassroomExam(host);
         GameScenes.RegisterAll();
         PlayerPrefs.SetInt(PlayerPrefKey.CurrentChapter, chapter);
         PlayerPrefs.SetInt(PlayerPrefKey.CurrentDay, day);
-        if (!firstPlay)
+        if (storeTutorialDone)
         {
             PlayerPrefs.SetInt(PlayerPrefKey.TutorialCompleted, 1);
             foreach (var step in TutorialSteps.All)
@@ -77,9 +77,16 @@ internal sealed class ClassroomExam
         exam.Player = Find<PlayerController>();
         exam.Hud = Find<UIGamePlay>();
         exam.Keypad = Find<PhoneCheat>();
-        Assert.True(host.RunUntil(() => exam.Hud.GameObject.ActiveSelf && !exam.Object("DayIntro").ActiveSelf, 5 * 60), "the intro did not end");
+        if (throughIntro)
+        {
+            exam.EndIntro();
+        }
+
         return exam;
     }
+
+    public void EndIntro() =>
+        Assert.True(Host.RunUntil(() => Hud.GameObject.ActiveSelf && !Object(IntroBuilder.IntroName).ActiveSelf, 5 * 60), "the intro did not end");
 
     public static T Find<T>()
         where T : class
