@@ -7,6 +7,7 @@ namespace CribSheet.Game.Exam;
 public sealed class AnswerManager : Behaviour
 {
     public PlayerController? playerController;
+    public PhoneCheat? phoneCheat;
     public int countAnswer = 10;
     public Text? answerTMP;
     public bool isHasAnswer;
@@ -71,5 +72,6 @@ public sealed class AnswerManager : Behaviour
         }
 
         _currentIndexAnswer++;
+        phoneCheat?.ShowButtonsCheatting();
     }
 }

@@ -1,0 +1,103 @@
+using System.Numerics;
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Rendering;
+using CribSheet.Game.Content;
+using CribSheet.Game.Scenes;
+
+namespace CribSheet.Game.Tests.Scenes;
+
+public sealed class ClassroomRoomTests
+{
+    // The sheet and the phone lie side by side on the desk: this much of its top must stay free.
+    private const float ClearWidth = 1.0f;
+    private const float ClearDepth = 0.6f;
+    private const float ClearHeight = 0.5f;
+
+    // A walking teacher's half width, and the height up to which nothing may stand where it walks.
+    private const float WalkerRadius = 0.25f;
+    private const float WalkerHeight = 1.2f;
+
+    public static TheoryData<int> Chapters()
+    {
+        var data = new TheoryData<int>();
+        for (var c = 1; c <= GameChapters.All.Count; c++)
+        {
+            data.Add(c);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void The_players_desk_top_is_there_level_and_clear(int chapter)
+    {
+        using var host = new HeadlessHost();
+        var room = Build(chapter, out var triangles);
+        var desk = room.PlayerDesk;
+
+        Assert.Equal(Vector3.UnitZ, Round(desk.Forward));
+        Assert.Equal(Vector3.UnitY, Round(desk.Up));
+        var top = desk.Position;
+        Assert.Contains(triangles, t => MathF.Abs(t.Max.Y - top.Y) < 0.005f && MathF.Abs(t.Min.Y - top.Y) < 0.005f
+            && t.Min.X <= top.X && t.Max.X >= top.X && t.Min.Z <= top.Z && t.Max.Z >= top.Z);
+        var clearMin = top + new Vector3(-ClearWidth / 2f, 0.005f, -ClearDepth / 2f);
+        var clearMax = top + new Vector3(ClearWidth / 2f, ClearHeight, ClearDepth / 2f);
+        Assert.DoesNotContain(triangles, t => Overlaps(t, clearMin, clearMax));
+    }
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void The_teacher_can_stand_at_the_front_and_on_every_patrol_and_near_player_point(int chapter)
+    {
+        using var host = new HeadlessHost();
+        var room = Build(chapter, out var triangles);
+
+        Assert.True(room.PatrolPoints.Count >= 6);
+        Assert.Equal(2, room.NearPlayerPoints.Count);
+        Assert.True(room.TeacherSpot.Position.Z > room.PatrolPoints.Max(p => p.Position.Z) - 1f, "the teacher's spot is at the front");
+        Assert.True(Vector3.Dot(room.TeacherSpot.Forward, room.PlayerDesk.Position - room.TeacherSpot.Position) > 0f, "the teacher faces the class");
+        foreach (var point in room.PatrolPoints.Concat(room.NearPlayerPoints).Append(room.TeacherSpot))
+        {
+            var p = point.Position;
+            Assert.True(MathF.Abs(p.Y) < 0.001f, $"{point.GameObject.Name} stands on the floor");
+            var min = p + new Vector3(-WalkerRadius, 0.05f, -WalkerRadius);
+            var max = p + new Vector3(WalkerRadius, WalkerHeight, WalkerRadius);
+            Assert.DoesNotContain(triangles, t => Overlaps(t, min, max));
+        }
+
+        foreach (var near in room.NearPlayerPoints)
+        {
+            Assert.InRange(Vector3.Distance(near.Position, room.PlayerDesk.Position with { Y = 0f }), 0.5f, 1.5f);
+        }
+    }
+
+    private static ClassroomRoom Build(int chapter, out List<(Vector3 Min, Vector3 Max)> triangles)
+    {
+        var room = ClassroomRoomBuilder.Build(new GameObject("Classroom").Transform, chapter);
+        var list = new RenderList();
+        RenderWorld.Collect(list);
+        triangles = new List<(Vector3, Vector3)>();
+        foreach (var item in list.Items)
+        {
+            var positions = item.Mesh.Positions;
+            var indices = item.Mesh.Indices;
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var a = Vector3.Transform(positions[indices[i]], item.World);
+                var b = Vector3.Transform(positions[indices[i + 1]], item.World);
+                var c = Vector3.Transform(positions[indices[i + 2]], item.World);
+                triangles.Add((Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c))));
+            }
+        }
+
+        Assert.NotEmpty(triangles);
+        return room;
+    }
+
+    private static bool Overlaps((Vector3 Min, Vector3 Max) t, Vector3 min, Vector3 max) =>
+        t.Min.X < max.X && t.Max.X > min.X && t.Min.Y < max.Y && t.Max.Y > min.Y && t.Min.Z < max.Z && t.Max.Z > min.Z;
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
+}
