@@ -116,6 +116,29 @@ public sealed class CameraViewTests
     }
 
     [Fact]
+    public void On_a_first_play_the_tutorial_moves_on_once_per_blend_that_ends_and_never_for_a_cancelled_or_refused_one()
+    {
+        using var host = NewHost();
+        var desk = ExamDesk.Start(host, firstPlay: true);
+        var tutorial = CribSheet.Game.Exam.TutorialManager.Instance!;
+        var frames = FramesOf(desk.Cameras.durationChangeCamera);
+        var shown = tutorial.IndexTutorial;
+
+        desk.Cameras.SetStateCamera(StateCamera.FollowSheet);
+        host.Step(frames / 2);
+        desk.Cameras.SetStateCamera(StateCamera.Free);
+        host.RunFor(3f);
+        Assert.Equal(shown + 1, tutorial.IndexTutorial);
+
+        desk.Enter(StateCamera.FollowPhone);
+        Assert.Equal(shown + 2, tutorial.IndexTutorial);
+        desk.Cameras.SetStateCamera(StateCamera.FollowSheet);
+        desk.Cameras.SetStateCamera(StateCamera.FollowPhone);
+        host.RunFor(3f);
+        Assert.Equal(shown + 2, tutorial.IndexTutorial);
+    }
+
+    [Fact]
     public void A_pause_during_a_blend_holds_the_chosen_flag_back_by_the_length_of_the_pause()
     {
         using var host = NewHost();

@@ -1,5 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Rendering;
+using CribSheet.Engine.Storage;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
 using CribSheet.Game.Exam;
@@ -11,13 +13,10 @@ using CribSheet.Platform.Haptics;
 namespace CribSheet.Game.Tests.Exam;
 
 /// <summary>
-/// The player's desk of a classroom as the scene assembly builds it: the camera rig and the phone on a desk,
-/// with the sound manager, the vibration and the exam's state beside them, for one day of content.
+/// The classroom of one day, built by the real scene, with handles on its views, its phone and the exam's state.
 /// </summary>
 internal sealed class ExamDesk
 {
-    public const string SceneName = "ExamDesk";
-
     private ExamDesk(HeadlessHost host) => Host = host;
 
     public HeadlessHost Host { get; }
@@ -48,9 +47,20 @@ internal sealed class ExamDesk
             sponsors = sponsors.Length > 0 ? sponsors : GameChapters.All[0].dayDatas[1].sponsors,
         };
 
-    public static ExamDesk Start(HeadlessHost host, DayData? day = null)
+    /// <summary>
+    /// Loads the classroom of the day, as the menu's Go would, and steps until its intro is over. Unless it is
+    /// the first play, the tutorial was done before and the teacher is sent out of the room, so nothing but
+    /// the test moves the views.
+    /// </summary>
+    public static ExamDesk Start(HeadlessHost host, DayData? day = null, bool firstPlay = false)
     {
         var desk = new ExamDesk(host) { Motor = HapticDevice.UseSimulated() };
+        if (!firstPlay)
+        {
+            GamePrefs.Set(PlayerPrefKey.TutorialCompleted, 1);
+            PlayerPrefs.SetInt(PlayerPrefKey.StepShown(TutorialSteps.All[0].nameTutorial), 1);
+        }
+
         var holder = new GameObject("Holder");
         var chapters = holder.AddComponent<ChapterManager>();
         chapters.SetChapters(new[] { new ChapterData(1, new[] { day ?? Day(0, 5f, 5f) }) });
@@ -58,20 +68,39 @@ internal sealed class ExamDesk
         GameObject.DontDestroyOnLoad(holder);
         GameObject.DontDestroyOnLoad(SoundManagerBuilder.Build(null).GameObject);
 
-        SceneManager.Register(SceneName, _ =>
-        {
-            var top = new GameObject("PlayerDesk");
-            top.Transform.Position = new System.Numerics.Vector3(0f, 0.74f, 0f);
-            desk.Rig = CameraRigBuilder.Build(top.Transform);
-            new GameObject(nameof(VibrateController)).AddComponent<VibrateController>();
-            desk.Answers = new GameObject(nameof(AnswerManager)).AddComponent<AnswerManager>();
-            desk.Player = new GameObject(nameof(PlayerController)).AddComponent<PlayerController>();
-            desk.Answers.playerController = desk.Player;
-            desk.Phone = PhoneBuilder.Build(top.Transform, desk.Rig.Manager, desk.Answers, desk.Player);
-        });
-        Assert.True(SceneManager.LoadSceneNow(SceneName));
+        GameScenes.RegisterAll();
+        Assert.True(SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(1)));
         host.Step();
+        var cameras = Find<CameraManager>();
+        var free = cameras.freeCamera!;
+        desk.Rig = new CameraRig(Camera.Main!, cameras.mainCamBrain!, cameras, free, cameras.followSheetCamera!, cameras.followPhoneCamera!,
+            cameras.leftCaughtCamera!, cameras.rightCaughtCamera!, free.inputCamera!);
+        var cheat = Find<PhoneCheat>();
+        desk.Answers = Find<AnswerManager>();
+        desk.Player = Find<PlayerController>();
+        desk.Phone = new ClassroomPhone(cheat.GameObject, cheat.GameObject.GetComponentInChildren<Canvas>(true)!, cheat,
+            cheat.sponsorController!, desk.Answers.answerTMP!);
+        Assert.True(host.RunUntil(() => desk.Player.UIGameplay!.ActiveInHierarchy, 10 * 60), "the intro did not end");
+        if (!firstPlay)
+        {
+            desk.Player.teacherTrans!.GameObject.SetActive(false);
+        }
+
         return desk;
+    }
+
+    private static T Find<T>()
+        where T : Component
+    {
+        foreach (var root in SceneManager.ActiveScene.GetRootObjects())
+        {
+            if (root.GetComponentInChildren<T>(true) is { } found)
+            {
+                return found;
+            }
+        }
+
+        throw new InvalidOperationException($"the classroom has no {typeof(T).Name}");
     }
 
     /// <summary>Switches the view and steps until the blend into it is over.</summary>
