@@ -59,7 +59,7 @@ public static class GameSounds
     }, Waveform.Sine, 0.3f, Envelope.Soft);
 
     /// <summary>A key of the phone's keypad pressed: a short soft tick.</summary>
-    public static AudioClip KeyTap => _keyTap ??= Synth.Sweep("key-tap", Waveform.Triangle, 1900f, 1500f, 0.04f, 0.35f, new Envelope(0.001f, 0.02f, 0.2f, 0.015f));
+    public static AudioClip KeyTap => _keyTap ??= Synth.Sweep("key-tap", Waveform.Triangle, 1900f, 1500f, 0.08f, 0.35f, new Envelope(0.001f, 0.03f, 0.2f, 0.03f));
 
     /// <summary>Every effect, in the order of the sound manager's table.</summary>
     public static IReadOnlyList<AudioClip> Effects => new[] { Fill, Win, Caught, Warning, Footsteps, Approach, SponsorRing, KeyTap };

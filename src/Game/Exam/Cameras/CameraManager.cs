@@ -35,9 +35,6 @@ public sealed class CameraManager : Behaviour
     private IPlayerCamera? _currentPlayerCamera;
     private Coroutine? _setIsChoosed;
 
-    /// <summary>Raised when a view has become chosen, after its blend; the tutorial moves on from it.</summary>
-    public event Action<StateCamera>? ViewChosen;
-
     /// <summary>The view of a state; null for a value that names none or a view the scene lacks.</summary>
     public IPlayerCamera? ViewOf(StateCamera view) => view switch
     {
@@ -81,8 +78,7 @@ public sealed class CameraManager : Behaviour
         }
 
         next.ChooseCamera(SetPriority);
-        var stateAtSwitch = newState;
-        _setIsChoosed = StartCoroutine(SetIsChoosed(next, stateAtSwitch));
+        _setIsChoosed = StartCoroutine(SetIsChoosed(next));
         state = newState;
     }
 
@@ -101,7 +97,7 @@ public sealed class CameraManager : Behaviour
         Lower(rightCaughtCamera);
     }
 
-    private IEnumerator SetIsChoosed(IPlayerCamera playerCamera, StateCamera view)
+    private IEnumerator SetIsChoosed(IPlayerCamera playerCamera)
     {
         if (playerCamera.virtualCamera is { IsAlive: true } cam)
         {
@@ -111,7 +107,7 @@ public sealed class CameraManager : Behaviour
         yield return new WaitForSeconds(durationChangeCamera);
         _setIsChoosed = null;
         playerCamera.isChoosed = true;
-        ViewChosen?.Invoke(view);
+        TutorialManager.Instance?.NextTutorial();
     }
 
     protected override void Awake()
