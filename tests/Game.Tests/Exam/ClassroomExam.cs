@@ -33,6 +33,8 @@ internal sealed class ClassroomExam
 
     public PhoneCheat Keypad { get; private set; } = null!;
 
+    public SponsorController Phone => Keypad.sponsorController!;
+
     public TutorialManager Tutorial => TutorialManager.Instance!;
 
     public UIResultManager Results => Player.uiResultManager!;
@@ -74,9 +76,7 @@ internal sealed class ClassroomExam
 
         Assert.True(SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(chapter)));
         host.Step();
-        exam.Player = Find<PlayerController>();
-        exam.Hud = Find<UIGamePlay>();
-        exam.Keypad = Find<PhoneCheat>();
+        exam.FindParts();
         if (throughIntro)
         {
             exam.EndIntro();
@@ -85,8 +85,23 @@ internal sealed class ClassroomExam
         return exam;
     }
 
+    /// <summary>The classroom the game has just loaded, as a player reached it.</summary>
+    public static ClassroomExam Attach(HeadlessHost host)
+    {
+        var exam = new ClassroomExam(host);
+        exam.FindParts();
+        return exam;
+    }
+
     public void EndIntro() =>
         Assert.True(Host.RunUntil(() => Hud.GameObject.ActiveSelf && !Object(IntroBuilder.IntroName).ActiveSelf, 5 * 60), "the intro did not end");
+
+    private void FindParts()
+    {
+        Player = Find<PlayerController>();
+        Hud = Find<UIGamePlay>();
+        Keypad = Find<PhoneCheat>();
+    }
 
     public static T Find<T>()
         where T : class
