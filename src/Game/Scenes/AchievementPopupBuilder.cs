@@ -14,6 +14,7 @@ public static class AchievementPopupBuilder
 
     /// <summary>The heading, the title and the row of stars start at one left edge, right of the badge.</summary>
     private const float TextX = 168f;
+    private const float TextWidth = 440f;
     private const float StarPitch = 60f;
 
     /// <summary>Builds the popup's canvas and panel under the given object.</summary>
@@ -36,9 +37,9 @@ public static class AchievementPopupBuilder
         var icon = UiKit.Picture("Icon", panel.Transform, null, Color.White, new Layout { Anchor = Anchors.Left, Size = Layout.Square(128f), Offset = new(22f, 0f) });
         icon.PreserveAspect = true;
         UiKit.Label("Heading", panel.Transform, "Achievement", new TextStyle { FontSize = 26f, Color = Palette.InkSoft, Alignment = TextAnchor.UpperLeft },
-            new Layout { Anchor = Anchors.TopLeft, Size = new(440f, 34f), Offset = new(TextX, -18f) });
+            new Layout { Anchor = Anchors.TopLeft, Size = new(TextWidth, 34f), Offset = new(TextX, -18f) });
         var title = UiKit.Label("Title", panel.Transform, "", new TextStyle { FontSize = 40f, Alignment = TextAnchor.UpperLeft, Bold = true },
-            new Layout { Anchor = Anchors.TopLeft, Size = new(440f, 48f), Offset = new(TextX, -52f) });
+            new Layout { Anchor = Anchors.TopLeft, Size = new(TextWidth, 48f), Offset = new(TextX, -52f) });
 
         var stars = new Image[Achievement.StarLimit];
         for (var i = 0; i < stars.Length; i++)

@@ -13,6 +13,9 @@ public static class LoadingOverlayBuilder
     private const int BarPictureWidth = 542;
     private const int BarPictureHeight = 20;
 
+    /// <summary>The title and the subtitle share one width.</summary>
+    private const float HeadingWidth = 1400f;
+
     public static LoadingScene Build(IReadOnlyList<string> tips, float timeShow)
     {
         var canvas = UiKit.ScreenCanvas(nameof(LoadingScene), SortingOrders.Loading);
@@ -23,9 +26,9 @@ public static class LoadingOverlayBuilder
         Decorate(section.Transform);
 
         UiKit.Label("Title", section.Transform, "CribSheet", new TextStyle { FontSize = 150f, Color = Palette.Paper, Bold = true },
-            new Layout { Size = new(1400f, 200f), Offset = new(0f, 190f) });
+            new Layout { Size = new(HeadingWidth, 200f), Offset = new(0f, 190f) });
         UiKit.Label("Subtitle", section.Transform, "Pass every exam. Don't get caught.", new TextStyle { FontSize = 44f, Color = Palette.Gold },
-            new Layout { Size = new(1400f, 70f), Offset = new(0f, 70f) });
+            new Layout { Size = new(HeadingWidth, 70f), Offset = new(0f, 70f) });
 
         var tipPanel = UiKit.Panel("TipPanel", section.Transform, Palette.Paper.WithAlpha(0.95f), new Layout { Size = new(1300f, 170f), Offset = new(0f, -140f) });
         UiKit.Picture("TipIcon", tipPanel.Transform, Pictures.Icon(IconKind.Book), Palette.Primary,

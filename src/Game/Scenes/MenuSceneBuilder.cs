@@ -22,6 +22,7 @@ public static class MenuSceneBuilder
     /// <summary>The chapter carousel sits a little below the middle, under the title.</summary>
     private const float CarouselY = -70f;
     private static readonly Vector2 CardSize = new(820f, 500f);
+    private const float CardTextWidth = 700f;
     private static readonly Vector2 CardPictureSize = new(CardSize.X - 60f, 270f);
     private static readonly Vector2 ArrowSize = Layout.Square(150f);
     private const float ArrowGap = 150f;
@@ -29,13 +30,15 @@ public static class MenuSceneBuilder
     private static readonly Vector2 CornerButtonInset = new(60f, -60f);
     private const float DotSpacing = 44f;
 
-    private static readonly Vector2 TitleBox = new(1400f, 160f);
+    private const float TitleWidth = 1400f;
+    private static readonly Vector2 TitleBox = new(TitleWidth, 160f);
     private static readonly TextStyle TitleStyle = new() { FontSize = 130f, Color = Palette.Paper, Bold = true };
 
     private static readonly Vector2 DayPanelSize = new(1500f, 880f);
     private static readonly Vector2 DayCardSize = new(320f, 310f);
     private static readonly Vector2 DayCardGap = new(34f, 30f);
     private const float FirstDayRowY = 95f;
+    private const float DayPageTextWidth = 1200f;
     private static readonly Vector2 DayButtonSize = new(250f, 88f);
     private static readonly Layout DayButtonPlace = new() { Anchor = Anchors.Bottom, Size = DayButtonSize, Offset = new(0f, 18f) };
 
@@ -43,6 +46,7 @@ public static class MenuSceneBuilder
     private const float AchievementListTop = -160f;
     private const float AchievementHeaderHeight = 180f;
     private const float AchievementTextX = 220f;
+    private const float AchievementTextWidth = 520f;
     private static readonly Vector2 StarSize = Layout.Square(78f);
     private const float StarPitch = 84f;
     private const float RowInset = 26f;
@@ -52,7 +56,7 @@ public static class MenuSceneBuilder
 
     /// <summary>The line under each chapter card: how many days, or that it is locked.</summary>
     private static readonly TextStyle CardInfoStyle = new() { FontSize = 36f, Color = Palette.InkSoft };
-    private static readonly Layout CardInfoPlace = new() { Anchor = Anchors.Bottom, Size = new(700f, 50f), Offset = new(0f, 24f) };
+    private static readonly Layout CardInfoPlace = new() { Anchor = Anchors.Bottom, Size = new(CardTextWidth, 50f), Offset = new(0f, 24f) };
 
     public static void Build(Scene scene) => Build(scene, GameChapters.All, AchievementContent.Templates);
 
@@ -144,7 +148,7 @@ public static class MenuSceneBuilder
         // A dark pill under the subtitle keeps it readable over every chapter's background.
         UiKit.Picture("SubtitleBack", p, Pictures.Pill, Palette.Ink.WithAlpha(0.72f), new Layout { Anchor = Anchors.Top, Size = new(1040f, 72f), Offset = new(0f, -199f) });
         UiKit.Label("Subtitle", p, MenuTexts.Subtitle, new TextStyle { FontSize = 40f, Color = Palette.Gold },
-            new Layout { Anchor = Anchors.Top, Size = new(1400f, 60f), Offset = new(0f, -205f) });
+            new Layout { Anchor = Anchors.Top, Size = new(TitleWidth, 60f), Offset = new(0f, -205f) });
 
         var carousel = UiKit.Element("Carousel", p, new Layout { Size = CardSize, Offset = new(0f, CarouselY) });
         var datas = new UIChapterData[chapters.Count];
@@ -183,7 +187,7 @@ public static class MenuSceneBuilder
         var picture = UiKit.Picture("Picture", card.Transform, ChapterBackgrounds.Of(index), Color.White,
             new Layout { Anchor = Anchors.Top, Size = CardPictureSize, Offset = new(0f, -30f) });
         UiKit.Label("Number", card.Transform, MenuTexts.ChapterNumber(index), new TextStyle { FontSize = 34f, Color = Palette.Primary, Bold = true },
-            new Layout { Anchor = Anchors.Top, Size = new(700f, 44f), Offset = new(0f, -318f) });
+            new Layout { Anchor = Anchors.Top, Size = new(CardTextWidth, 44f), Offset = new(0f, -318f) });
         UiKit.Label("Name", card.Transform, MenuTexts.ChapterName(index), new TextStyle { FontSize = 58f, Bold = true },
             new Layout { Anchor = Anchors.Top, Size = new(760f, 70f), Offset = new(0f, -362f) });
         if (locked)
@@ -258,9 +262,9 @@ public static class MenuSceneBuilder
         var page = UiKit.Stretched("Chapter" + index + "Days", card);
         var p = page.Transform;
         UiKit.Label("Header", p, $"Chapter {index} · {MenuTexts.ChapterName(index)}", new TextStyle { FontSize = 60f, Bold = true },
-            new Layout { Anchor = Anchors.Top, Size = new(1200f, 80f), Offset = new(0f, -40f) });
+            new Layout { Anchor = Anchors.Top, Size = new(DayPageTextWidth, 80f), Offset = new(0f, -40f) });
         UiKit.Label("Hint", p, locked ? MenuTexts.LockedHint : MenuTexts.DaysHint, new TextStyle { FontSize = 32f, Color = Palette.InkSoft },
-            new Layout { Anchor = Anchors.Top, Size = new(1200f, 44f), Offset = new(0f, -122f) });
+            new Layout { Anchor = Anchors.Top, Size = new(DayPageTextWidth, 44f), Offset = new(0f, -122f) });
 
         var count = chapter.dayDatas.Count;
         var rows = new UIDayModel[count];
@@ -315,9 +319,9 @@ public static class MenuSceneBuilder
             var icon = UiKit.Picture("Icon", r, a.icon, Color.White, new Layout { Anchor = Anchors.Left, Size = Layout.Square(170f), Offset = new(RowInset, 0f) });
             icon.PreserveAspect = true;
             UiKit.Label("Title", r, a.title, new TextStyle { FontSize = 46f, Alignment = TextAnchor.MiddleLeft, Bold = true },
-                new Layout { Anchor = Anchors.Left, Size = new(520f, 60f), Offset = new(AchievementTextX, 38f) });
+                new Layout { Anchor = Anchors.Left, Size = new(AchievementTextWidth, 60f), Offset = new(AchievementTextX, 38f) });
             UiKit.Label("Description", r, a.description, new TextStyle { FontSize = 30f, Color = Palette.InkSoft, Alignment = TextAnchor.UpperLeft },
-                new Layout { Anchor = Anchors.Left, Size = new(520f, 90f), Offset = new(AchievementTextX, -34f) });
+                new Layout { Anchor = Anchors.Left, Size = new(AchievementTextWidth, 90f), Offset = new(AchievementTextX, -34f) });
             var stars = new Image[Achievement.StarLimit];
             for (var i = 0; i < stars.Length; i++)
             {
