@@ -73,12 +73,12 @@ internal static class MenuDayPanelBuilder
             new Layout { Anchor = Anchors.Top, Size = Layout.Square(140f), Offset = new(0f, -14f) });
         UiKit.Label("Day", c, MenuTexts.Day(indexDay), new TextStyle { FontSize = 38f, Bold = true },
             new Layout { Anchor = Anchors.Top, Size = new(280f, 48f), Offset = new(0f, -158f) });
-        UiKit.Picture("Lock", c, Pictures.Icon(IconKind.Lock), Palette.Locked, new Layout { Anchor = Anchors.Bottom, Size = Layout.Square(66f), Offset = new(0f, 26f) });
+        var lockIcon = UiKit.Picture("Lock", c, Pictures.Icon(IconKind.Lock), Palette.Locked, new Layout { Anchor = Anchors.Bottom, Size = Layout.Square(66f), Offset = new(0f, 26f) });
 
         var go = UiKit.Button("GoButton", c, MenuTexts.Go, Palette.Primary, DayButtonPlace, () => menu.OnReplayOrGoButtonClicked(indexDay), IconKind.Play);
         var replay = UiKit.Button("ReplayButton", c, MenuTexts.Replay, Palette.Secondary, DayButtonPlace, () => menu.OnReplayOrGoButtonClicked(indexDay), IconKind.Replay);
         go.GameObject.SetActive(false);
         replay.GameObject.SetActive(false);
-        return new UIDayModel { teacherImage = teacher, goButton = go.GameObject, replayButton = replay.GameObject };
+        return new UIDayModel { teacherImage = teacher, goButton = go.GameObject, replayButton = replay.GameObject, lockIcon = lockIcon.GameObject };
     }
 }
