@@ -9,7 +9,7 @@ public static class TutorialSteps
     public static readonly IReadOnlyList<TutorialStepData> All = new[]
     {
         new TutorialStepData("TutorialPhone", "Sneak a look at your phone: tap Phone.", TutorialTarget.PhoneButton),
-        new TutorialStepData("TutorialKeypad", "Tap the green key. Four right keys and the phone shows the answer.", TutorialTarget.Keypad),
+        new TutorialStepData("TutorialKeypad", "Tap the green key. Four right keys reveal the answer.", TutorialTarget.Keypad),
         new TutorialStepData("TutorialFreeView", "Got it! Put the phone away: tap Look up.", TutorialTarget.FreeButton),
         new TutorialStepData("TutorialSheet", "Now look down at your answer sheet: tap Sheet.", TutorialTarget.SheetButton),
         new TutorialStepData("TutorialLetter", "Tap the letter the phone showed you to write it on the sheet.", TutorialTarget.Letters),

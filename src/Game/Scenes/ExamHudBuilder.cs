@@ -10,7 +10,8 @@ namespace CribSheet.Game.Scenes;
 
 /// <summary>
 /// The exam's HUD on its own screen canvas: the day's teacher and clock along the top, Menu and the question
-/// counter at the top right, the view buttons along the bottom and the four letters above them.
+/// counter at the top right, the sheet and phone buttons along the bottom, the free view's in the bottom-left
+/// corner, and the four letters at the right.
 /// </summary>
 public static class ExamHudBuilder
 {
@@ -36,11 +37,13 @@ public static class ExamHudBuilder
     private const float ViewButtonSpread = 220f;
     private static readonly Layout SheetButton = new() { Anchor = Anchors.Bottom, Size = ViewButtonSize, Offset = new(-ViewButtonSpread, BottomMargin) };
     private static readonly Layout PhoneButton = new() { Anchor = Anchors.Bottom, Size = ViewButtonSize, Offset = new(ViewButtonSpread, BottomMargin) };
-    private static readonly Layout FreeButton = new() { Anchor = Anchors.Bottom, Size = ViewButtonSize, Offset = new(0f, BottomMargin) };
+
+    // In the corner, clear of the sheet and the phone that fill the middle of their views.
+    private static readonly Layout FreeButton = new() { Anchor = Anchors.BottomLeft, Size = ViewButtonSize, Offset = new(BottomMargin, BottomMargin) };
 
     private static readonly Vector2 LetterSize = Layout.Square(190f);
-    private const float LetterGap = 40f;
-    private const float LettersAboveButtons = 40f;
+    private const float LetterGap = 36f;
+    private const float LettersFromRight = 90f;
 
     private static readonly TextStyle DayStyle = new() { FontSize = 42f, Alignment = TextAnchor.MiddleLeft, Bold = true };
     private static readonly TextStyle TeacherStyle = new() { FontSize = 34f, Color = Palette.InkSoft, Alignment = TextAnchor.MiddleLeft };
@@ -78,30 +81,30 @@ public static class ExamHudBuilder
         return new ExamHud(hud, clock, Rect(hud.followPhoneButton), Rect(hud.freeCamButton), Rect(hud.followSheetButton), answers);
     }
 
-    /// <summary>The four letters in a row above the view buttons.</summary>
+    /// <summary>The four letters in two rows of two at the right, beside the sheet: A B above C D.</summary>
     private static RectTransform Letters(Transform root, UIGamePlay hud)
     {
-        var width = (4 * LetterSize.X) + (3 * LetterGap);
-        var row = UiKit.Element(AnswersName, root, new Layout
+        var pitch = LetterSize + new Vector2(LetterGap);
+        var grid = UiKit.Element(AnswersName, root, new Layout
         {
-            Anchor = Anchors.Bottom,
-            Size = new(width, LetterSize.Y),
-            Offset = new(0f, BottomMargin + ViewButtonSize.Y + LettersAboveButtons),
+            Anchor = Anchors.Right,
+            Size = (2f * LetterSize) + new Vector2(LetterGap),
+            Offset = new(-LettersFromRight, 0f),
         });
         var buttons = new Button[4];
         for (var i = 0; i < buttons.Length; i++)
         {
             var letter = ExamTexts.Letters[i].ToString();
-            var x = (i * (LetterSize.X + LetterGap)) - (width / 2f) + (LetterSize.X / 2f);
-            buttons[i] = UiKit.Button(letter + "AnswerButton", row.Transform, letter, Palette.Paper,
-                new Layout { Size = LetterSize, Offset = new(x, 0f) }, ink: Palette.Ink);
+            var cell = new Vector2((i % 2) - 0.5f, 0.5f - (i / 2)) * pitch;
+            buttons[i] = UiKit.Button(letter + "AnswerButton", grid.Transform, letter, Palette.Paper,
+                new Layout { Size = LetterSize, Offset = cell }, ink: Palette.Ink);
         }
 
         hud.AAnswerButton = buttons[0];
         hud.BAnswerButton = buttons[1];
         hud.CAnswerButton = buttons[2];
         hud.DAnswerButton = buttons[3];
-        return row;
+        return grid;
     }
 
     private static RectTransform Rect(Button button) => RectTransform.Of(button.GameObject);

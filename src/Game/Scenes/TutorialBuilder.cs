@@ -18,9 +18,9 @@ public static class TutorialBuilder
 
     private const float FrameMargin = 18f;
     private const float FrameThickness = 10f;
-    private static readonly Layout HintPlace = new() { Anchor = Anchors.Top, Size = new(1300f, 150f), Offset = new(0f, -200f) };
-    private static readonly Layout HintTextPlace = new() { Size = new(1240f, 130f) };
-    private static readonly TextStyle HintStyle = new() { FontSize = 54f, Color = Palette.Gold, Bold = true };
+    private static readonly Layout HintPlace = new() { Anchor = Anchors.Top, Size = new(1400f, 130f), Offset = new(0f, -175f) };
+    private static readonly Layout HintTextPlace = new() { Size = new(1360f, 120f) };
+    private static readonly TextStyle HintStyle = new() { FontSize = 50f, Color = Palette.Gold, Bold = true };
 
     public static TutorialManager Build(IReadOnlyList<TutorialStepData> steps, Func<TutorialTarget, RectTransform?> targetOf)
     {
