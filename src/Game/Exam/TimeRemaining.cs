@@ -4,9 +4,15 @@ using CribSheet.Engine.UI;
 
 namespace CribSheet.Game.Exam;
 
-/// <summary>The exam clock: counts the day's time down on game time.</summary>
+/// <summary>
+/// The exam clock: counts the day's time down on game time. Its texts are made in one builder before the first
+/// frame, one per whole second of the exam, so a running clock makes no garbage.
+/// </summary>
 public sealed class TimeRemaining : Behaviour
 {
+    /// <summary>Clocks longer than a day make their texts as they go.</summary>
+    public const int MaxPreparedSeconds = 24 * 60 * 60;
+
     public float totalTime;
     public Text? tmpTimeRemaining;
     public PlayerController? playerController;
@@ -15,6 +21,8 @@ public sealed class TimeRemaining : Behaviour
 
     private bool _isPause;
     private StringBuilder? sb;
+    private string[] _texts = Array.Empty<string>();
+    private int _shownSecond = -1;
 
     /// <summary>True stops the clock and keeps its text as the result time; false lets it run on.</summary>
     public bool isPause
@@ -32,7 +40,22 @@ public sealed class TimeRemaining : Behaviour
 
     public void SetTMPResultTime() => textTimeResult = tmpTimeRemaining?.Content ?? "";
 
-    protected override void Start() => sb = new StringBuilder(8);
+    protected override void Start()
+    {
+        sb = new StringBuilder(8);
+        if (!float.IsFinite(totalTime))
+        {
+            Log.Warning($"The exam clock was given {totalTime} s; it starts at zero.");
+            totalTime = 0f;
+        }
+
+        var seconds = float.IsFinite(totalTime) ? (int)MathF.Min(MathF.Max(0f, MathF.Ceiling(totalTime)), MaxPreparedSeconds) : 0;
+        _texts = new string[seconds + 1];
+        for (var i = 0; i < _texts.Length; i++)
+        {
+            _texts[i] = Format(i);
+        }
+    }
 
     protected override void Update()
     {
@@ -58,20 +81,26 @@ public sealed class TimeRemaining : Behaviour
         ShowTime(totalTime);
     }
 
+    /// <summary>m:ss of the whole minutes and seconds left, each at least two digits.</summary>
     private void ShowTime(float seconds)
     {
-        if (tmpTimeRemaining is null)
+        var whole = (int)MathF.Floor(seconds);
+        if (tmpTimeRemaining is null || whole == _shownSecond)
         {
             return;
         }
 
+        _shownSecond = whole;
+        tmpTimeRemaining.Content = whole < _texts.Length ? _texts[whole] : Format(whole);
+    }
+
+    private string Format(int seconds)
+    {
         sb ??= new StringBuilder(8);
-        var m = (int)MathF.Floor(seconds / 60f);
-        var s = (int)MathF.Floor(seconds % 60f);
         sb.Clear();
-        Append(sb, m).Append(':');
-        Append(sb, s);
-        tmpTimeRemaining.Content = sb.ToString();
+        Append(sb, seconds / 60).Append(':');
+        Append(sb, seconds % 60);
+        return sb.ToString();
     }
 
     private static StringBuilder Append(StringBuilder builder, int value) => value < 10 ? builder.Append('0').Append(value) : builder.Append(value);

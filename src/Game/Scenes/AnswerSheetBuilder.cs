@@ -48,6 +48,9 @@ public static class AnswerSheetBuilder
         RectTransform.Of(go).SizeDelta = size;
         UiKit.Paint(RectTransform.Of(go), Pictures.Square, Palette.Paper, raycastTarget: false);
 
+        // Letters are tapped on the HUD, never on the paper: the pointer's ray need not search the sheet.
+        go.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+
         UiKit.Label("Title", go.Transform, "ANSWER SHEET", TitleStyle, new Layout { Anchor = Anchors.Top, Size = new(size.X - 40f, 56f), Offset = new(0f, -24f) });
         UiKit.Label("Name", go.Transform, "Name: ____________", NameStyle, new Layout { Anchor = Anchors.Top, Size = new(size.X - 60f, 36f), Offset = new(0f, -84f) });
 
