@@ -114,6 +114,18 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_tutorial_stored_as_completed_starts_the_exam_even_when_its_first_step_was_never_stored()
+    {
+        using var host = new HeadlessHost();
+        PlayerPrefs.SetInt(PlayerPrefKey.TutorialCompleted, 1);
+        var exam = ClassroomExam.Start(host, storeTutorialDone: false);
+
+        Assert.True(exam.Clock.isStart);
+        Assert.True(exam.Player.teacherTrans!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(exam.Tutorial.tutorials, t => t.IsShowing);
+    }
+
+    [Fact]
     public void A_second_tutorial_manager_removes_its_own_object()
     {
         using var host = new HeadlessHost();
