@@ -147,7 +147,7 @@ public sealed class Animator : Behaviour
     /// <summary>Binds the clips again to the object's children and components (after they changed).</summary>
     public void Rebind() => _needsBind = true;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         // Only a run that has played starts over; parameters set since the last start are kept.
         if (!KeepStateOnDisable && _compiled is not null && _playedSinceReset)
@@ -158,13 +158,13 @@ public sealed class Animator : Behaviour
         AnimationSystem.Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _generation++;
         AnimationSystem.Unregister(this);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         _generation++;
         AnimationSystem.Unregister(this);

@@ -225,7 +225,7 @@ internal static class World
             b.Started = true;
             try
             {
-                b.Start();
+                b.CallStart();
             }
             catch (Exception e)
             {
@@ -265,11 +265,11 @@ internal static class World
                 {
                     if (pauseMoment)
                     {
-                        b.OnApplicationPause(value);
+                        b.CallOnApplicationPause(value);
                     }
                     else
                     {
-                        b.OnApplicationFocus(value);
+                        b.CallOnApplicationFocus(value);
                     }
                 }
                 catch (Exception e)
@@ -450,13 +450,13 @@ internal static class World
                 switch (moment)
                 {
                     case MomentMask.FixedUpdate:
-                        b.FixedUpdate();
+                        b.CallFixedUpdate();
                         break;
                     case MomentMask.Update:
-                        b.Update();
+                        b.CallUpdate();
                         break;
                     default:
-                        b.LateUpdate();
+                        b.CallLateUpdate();
                         break;
                 }
             }
@@ -472,7 +472,7 @@ internal static class World
         b.Awoken = true;
         try
         {
-            b.Awake();
+            b.CallAwake();
         }
         catch (Exception e)
         {
@@ -491,7 +491,7 @@ internal static class World
 
         try
         {
-            b.OnEnable();
+            b.CallOnEnable();
         }
         catch (Exception e)
         {
@@ -504,7 +504,7 @@ internal static class World
         b.EnableCalled = false;
         try
         {
-            b.OnDisable();
+            b.CallOnDisable();
         }
         catch (Exception e)
         {
@@ -584,7 +584,7 @@ internal static class World
         {
             try
             {
-                b.OnDestroy();
+                b.CallOnDestroy();
             }
             catch (Exception e)
             {
@@ -687,17 +687,17 @@ internal static class World
         }
 
         m = MomentMask.None;
-        if (Overrides(t, nameof(Behaviour.FixedUpdate)))
+        if (Overrides(t, "FixedUpdate"))
         {
             m |= MomentMask.FixedUpdate;
         }
 
-        if (Overrides(t, nameof(Behaviour.Update)))
+        if (Overrides(t, "Update"))
         {
             m |= MomentMask.Update;
         }
 
-        if (Overrides(t, nameof(Behaviour.LateUpdate)))
+        if (Overrides(t, "LateUpdate"))
         {
             m |= MomentMask.LateUpdate;
         }

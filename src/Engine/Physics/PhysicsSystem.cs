@@ -182,13 +182,13 @@ internal static class PhysicsSystem
                 switch (kind)
                 {
                     case Kind.Enter:
-                        b.OnTriggerEnter(other);
+                        b.CallOnTriggerEnter(other);
                         break;
                     case Kind.Stay:
-                        b.OnTriggerStay(other);
+                        b.CallOnTriggerStay(other);
                         break;
                     default:
-                        b.OnTriggerExit(other);
+                        b.CallOnTriggerExit(other);
                         break;
                 }
             }

@@ -48,13 +48,13 @@ public sealed class PostProcessVolume : Behaviour
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _enabledAt = ++_enableOrder;
         Volumes.Add(this);
     }
 
-    protected internal override void OnDisable() => Volumes.Remove(this);
+    protected override void OnDisable() => Volumes.Remove(this);
 
     internal static void ResetAll()
     {
