@@ -29,6 +29,17 @@ internal static partial class World
 
     public static Scene SceneForNewObjects => _buildingScene ?? ActiveScene;
 
+    public static int PendingStartCount => PendingStart.Count;
+
+    public static int FixedUpdateCount => FixedList.Count;
+
+    public static int UpdateCount => UpdateList.Count;
+
+    public static int LateUpdateCount => LateList.Count;
+
+    /// <summary>No object, behaviour, queued creation or pending destroy is held.</summary>
+    public static bool IsEmpty => ObjectList.Count == 0 && AllBehaviours.Count == 0 && BatchQueue.Count == 0 && PendingDestroy.Count == 0;
+
 
     public static void RegisterObject(GameObject go) => ObjectList.Add(go);
 

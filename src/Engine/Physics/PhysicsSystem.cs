@@ -26,6 +26,8 @@ internal static class PhysicsSystem
 
     internal static int ContactCount => Contacts.Count;
 
+    internal static bool IsEmpty => Colliders.Count == 0 && Contacts.Count == 0;
+
     internal static void Register(Collider c)
     {
         if (c.Registered)

@@ -83,5 +83,7 @@ public sealed class Camera : Behaviour
 
     protected override void OnDisable() => Cameras.Remove(this);
 
+    internal static int Count => Cameras.Count;
+
     internal static void ResetAll() => Cameras.Clear();
 }

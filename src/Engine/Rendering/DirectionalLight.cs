@@ -37,5 +37,7 @@ public sealed class DirectionalLight : Behaviour
 
     protected override void OnDisable() => Lights.Remove(this);
 
+    internal static int Count => Lights.Count;
+
     internal static void ResetAll() => Lights.Clear();
 }

@@ -56,6 +56,8 @@ public sealed class PostProcessVolume : Behaviour
 
     protected override void OnDisable() => Volumes.Remove(this);
 
+    internal static int Count => Volumes.Count;
+
     internal static void ResetAll()
     {
         Volumes.Clear();

@@ -26,6 +26,9 @@ internal static class TweenSystem
         }
     }
 
+    /// <summary>Nothing listed, not even a tween that ended and waits to be dropped.</summary>
+    internal static bool IsEmpty => Active.Count == 0;
+
     internal static void Add(Tween tween) => Active.Add(tween);
 
     internal static void MarkDirty() => _dirty = true;

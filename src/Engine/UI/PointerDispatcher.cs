@@ -41,6 +41,8 @@ internal static class PointerDispatcher
         }
     }
 
+    public static bool IsIdle => !_pressActive && !_dragging && _pressed is null && _clickTarget is null && _dragTarget is null;
+
     public static void Reset()
     {
         Data.Clear();
