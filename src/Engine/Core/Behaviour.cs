@@ -71,32 +71,85 @@ public abstract class Behaviour : Component
 
     protected virtual void OnTriggerExit(Collider other) { }
 
-    // The engine calls the moments through these, so the moments themselves stay protected.
-    internal void CallAwake() => Awake();
+    // The engine calls the moments through these, so the moments themselves stay protected, and whatever a
+    // moment starts knows its owner.
+    internal void CallAwake()
+    {
+        using var running = Owners.Enter(this);
+        Awake();
+    }
 
-    internal void CallOnEnable() => OnEnable();
+    internal void CallOnEnable()
+    {
+        using var running = Owners.Enter(this);
+        OnEnable();
+    }
 
-    internal void CallStart() => Start();
+    internal void CallStart()
+    {
+        using var running = Owners.Enter(this);
+        Start();
+    }
 
-    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallFixedUpdate()
+    {
+        using var running = Owners.Enter(this);
+        FixedUpdate();
+    }
 
-    internal void CallUpdate() => Update();
+    internal void CallUpdate()
+    {
+        using var running = Owners.Enter(this);
+        Update();
+    }
 
-    internal void CallLateUpdate() => LateUpdate();
+    internal void CallLateUpdate()
+    {
+        using var running = Owners.Enter(this);
+        LateUpdate();
+    }
 
-    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDisable()
+    {
+        using var running = Owners.Enter(this);
+        OnDisable();
+    }
 
-    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnDestroy()
+    {
+        using var running = Owners.Enter(this);
+        OnDestroy();
+    }
 
-    internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void CallOnApplicationPause(bool paused)
+    {
+        using var running = Owners.Enter(this);
+        OnApplicationPause(paused);
+    }
 
-    internal void CallOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
+    internal void CallOnApplicationFocus(bool focused)
+    {
+        using var running = Owners.Enter(this);
+        OnApplicationFocus(focused);
+    }
 
-    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallOnTriggerEnter(Collider other)
+    {
+        using var running = Owners.Enter(this);
+        OnTriggerEnter(other);
+    }
 
-    internal void CallOnTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void CallOnTriggerStay(Collider other)
+    {
+        using var running = Owners.Enter(this);
+        OnTriggerStay(other);
+    }
 
-    internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void CallOnTriggerExit(Collider other)
+    {
+        using var running = Owners.Enter(this);
+        OnTriggerExit(other);
+    }
 
     /// <summary>Calls the named method of this component after a delay in game seconds.</summary>
     public void Invoke(string methodName, float delay) => Scheduler.Invoke(this, methodName, delay, null);

@@ -89,6 +89,7 @@ internal static partial class World
 
         DestroyRoots.Clear();
         old.IsLoaded = false;
+        EndTweensOf(old);
         EndOfFrame();
         var scene = new Scene(name);
         ActiveScene = scene;
@@ -99,6 +100,8 @@ internal static partial class World
             {
                 try
                 {
+                    // A builder runs on no object's behalf, even when a behaviour asked for the load.
+                    using var running = Owners.Enter(null);
                     builder(scene);
                 }
                 catch (Exception e)
@@ -174,7 +177,7 @@ internal static partial class World
                 CallDisable(b);
             }
 
-            Scheduler.StopAll(b);
+            EndWorkOf(b);
         }
 
         foreach (var b in behaviours)
@@ -194,6 +197,7 @@ internal static partial class World
             go.Transform.ClearParentFast();
         }
 
+        EndTweensOfTheDead();
         ReturnList(behaviours);
         _needsCompaction = true;
     }
@@ -236,7 +240,7 @@ internal static partial class World
                 CallDisable(b);
             }
 
-            Scheduler.StopAll(b);
+            EndWorkOf(b);
             CallDestroy(b);
         }
 

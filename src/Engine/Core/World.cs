@@ -1,5 +1,3 @@
-using CribSheet.Engine.Scheduling;
-
 namespace CribSheet.Engine.Core;
 
 /// <summary>Every live object and behaviour and the active scene. This part registers them and carries activation through the hierarchy; the other parts of World start and walk them, broadcast to them, and destroy them.</summary>
@@ -152,8 +150,10 @@ internal static partial class World
                     CallDisable(b);
                 }
 
-                Scheduler.StopAll(b);
+                EndWorkOf(b);
             }
+
+            EndTweensUnder(root);
         }
 
         ReturnList(list);

@@ -33,6 +33,8 @@ public abstract class Tween
 
         Duration = duration;
         Ease = ease;
+        Link = Owners.CurrentObject;
+        OwnerScene = World.SceneForNewObjects;
         TweenSystem.Add(this);
     }
 
@@ -51,8 +53,14 @@ public abstract class Tween
 
     public Clock Clock { get; private set; }
 
-    /// <summary>The object whose destruction stops this tween silently.</summary>
+    /// <summary>
+    /// The object that owns this tween: switching it off or destroying it stops the tween silently. It is the object
+    /// whose code made the tween unless <see cref="TweenExtensions.SetLink{T}(T, GameObject?)"/> names another.
+    /// </summary>
     public GameObject? Link { get; private set; }
+
+    /// <summary>The scene active when it was made; it owns the tween when no object does.</summary>
+    internal Scene OwnerScene { get; private set; }
 
     /// <summary>What <see cref="Tweens.Kill"/> finds this tween by.</summary>
     public object? Target { get; private set; }
@@ -167,6 +175,12 @@ public abstract class Tween
     }
 
     internal void AssignLink(GameObject? link) => Link = link;
+
+    internal void AssignScene(Scene scene)
+    {
+        Link = null;
+        OwnerScene = scene;
+    }
 
     internal void AssignTarget(object? target) => Target = target;
 

@@ -187,6 +187,7 @@ internal static class PointerDispatcher
 
             try
             {
+                using var running = Owners.Enter(components[i]);
                 call(handler, Data);
             }
             catch (Exception e)
