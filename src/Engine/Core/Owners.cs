@@ -19,8 +19,6 @@ internal static class Owners
         return new Scope(previous);
     }
 
-    public static void Reset() => Current = null;
-
     public readonly struct Scope(Component? previous) : IDisposable
     {
         public void Dispose() => Current = previous;
