@@ -32,15 +32,21 @@ public static class FrameLoop
     /// </summary>
     private static readonly EngineSystem[] Systems =
     [
-        new("clocks", FramePhase.Time, AdvanceClocks, EngineTime.Reset, () => EngineTime.FrameCount == 0 && EngineTime.RealTime == 0f),
-        new("main-thread queue", FramePhase.MainThreadQueue, MainThread.Drain, MainThread.Reset, () => MainThread.PendingCount == 0),
-        new("application events", FramePhase.ApplicationEvents, DeliverApplicationEvents, ResetApplication, () => PendingAppEvents.IsEmpty && Core.Application.IsFocused && !Core.Application.IsPaused),
-        new("scene load", FramePhase.SceneLoad, SceneManager.RunPendingLoads, () => SceneManager.Reset(keepRegistrations: true), () => !SceneManager.HasPending),
+        new("clocks", FramePhase.Time, AdvanceClocks, EngineTime.Reset,
+            () => EngineTime.FrameCount == 0 && EngineTime.RealTime == 0f),
+        new("main-thread queue", FramePhase.MainThreadQueue, MainThread.Drain, MainThread.Reset,
+            () => MainThread.PendingCount == 0),
+        new("application events", FramePhase.ApplicationEvents, DeliverApplicationEvents, ResetApplication,
+            () => PendingAppEvents.IsEmpty && Core.Application.IsFocused && !Core.Application.IsPaused),
+        new("scene load", FramePhase.SceneLoad, SceneManager.RunPendingLoads, () => SceneManager.Reset(keepRegistrations: true),
+            () => !SceneManager.HasPending),
         new("starts", FramePhase.Start, World.RunStarts, null, () => World.PendingStartCount == 0),
         new("UI input", FramePhase.Input, ApplyInput, ResetInput, () => UiSystem.IsEmpty && !Core.Input.PointerHeld),
-        new("fixed step", FramePhase.FixedStep, RunFixedSteps, ResetFixedSteps, () => _fixedAccumulator == 0f && World.FixedUpdateCount == 0 && PhysicsSystem.IsEmpty),
+        new("fixed step", FramePhase.FixedStep, RunFixedSteps, ResetFixedSteps,
+            () => _fixedAccumulator == 0f && World.FixedUpdateCount == 0 && PhysicsSystem.IsEmpty),
         new("update", FramePhase.Update, World.RunUpdate, null, () => World.UpdateCount == 0),
-        new("scheduler", FramePhase.Scheduler, Scheduler.Tick, Scheduler.Reset, () => Scheduler.InvokeCount == 0 && Scheduler.CoroutineCount == 0),
+        new("scheduler", FramePhase.Scheduler, Scheduler.Tick, Scheduler.Reset,
+            () => Scheduler.InvokeCount == 0 && Scheduler.CoroutineCount == 0),
         new("tweens", FramePhase.Tweens, TweenSystem.Tick, TweenSystem.Reset, () => TweenSystem.IsEmpty),
         new("animation", FramePhase.Animation, AnimationSystem.Tick, AnimationSystem.Reset, () => AnimationSystem.Count == 0),
         new("navigation", FramePhase.Navigation, NavigationSystem.Tick, NavigationSystem.Reset, () => NavigationSystem.IsEmpty),
@@ -50,7 +56,8 @@ public static class FrameLoop
         new("end of frame", FramePhase.EndOfFrame, World.EndOfFrame, null, () => World.IsEmpty),
         new("rendering", null, null, RenderSystem.Reset, () => RenderSystem.IsEmpty),
         new("storage", null, null, StorageSystem.Reset, () => StorageSystem.IsEmpty),
-        new("screen", null, null, Screen.Reset, () => Screen.Width == Screen.DefaultWidth && Screen.Height == Screen.DefaultHeight),
+        new("screen", null, null, Screen.Reset,
+            () => Screen.Width == Screen.DefaultWidth && Screen.Height == Screen.DefaultHeight),
     ];
 
     private static readonly FramePhase[] PhaseOrder = Systems.Where(s => s.Phase is not null).Select(s => s.Phase!.Value).ToArray();
