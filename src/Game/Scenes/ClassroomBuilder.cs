@@ -32,10 +32,6 @@ public static class ClassroomBuilder
         cameraGo.Transform.LocalPosition = new Vector3(0f, 1.55f, -3.3f);
         cameraGo.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
 
-        var sun = new GameObject("Sun");
-        sun.AddComponent<DirectionalLight>().Intensity = 0.95f;
-        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
-
         // The sponsor pop-ups of the exam look for it.
         new GameObject(nameof(VibrateController)).AddComponent<VibrateController>();
         Hud(chapter, teacher);
