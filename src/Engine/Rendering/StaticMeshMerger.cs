@@ -49,7 +49,7 @@ public static class StaticMeshMerger
         var builder = new MeshBuilder();
         foreach (var state in order)
         {
-            var material = state.Own ?? state.ToMaterial($"Merged {merged.Count + 1}");
+            var material = state.Own ?? state.ToMaterial(state.Unlit ? "merged unlit" : "merged");
             foreach (var r in groups[state])
             {
                 var mesh = r.Mesh!;
@@ -74,7 +74,7 @@ public static class StaticMeshMerger
 
     private static MeshRenderer Flush(MeshBuilder builder, Transform holder, Material material)
     {
-        var go = new GameObject($"Merged {material.Name} {holder.ChildCount + 1}", holder);
+        var go = new GameObject($"Merged {holder.ChildCount + 1}", holder);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = builder.ToMesh(go.Name);
         renderer.Material = material;

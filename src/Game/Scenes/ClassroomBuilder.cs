@@ -27,10 +27,6 @@ public static class ClassroomBuilder
         var classroom = ClassroomRoomBuilder.Build(room.Transform, chapter);
         var teacher = Teacher(room.Transform, classroom, day.teacherPrefab);
 
-        var sun = new GameObject("Sun");
-        sun.AddComponent<DirectionalLight>().Intensity = 0.95f;
-        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
-
         // The sponsor pop-ups buzz through it.
         new GameObject(nameof(VibrateController)).AddComponent<VibrateController>();
 

@@ -73,6 +73,20 @@ public sealed class ClassroomRoomTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void The_whole_room_with_its_class_is_a_handful_of_draw_calls(int chapter)
+    {
+        using var host = new HeadlessHost();
+        var room = Build(chapter, out _);
+        var list = new RenderList();
+        RenderWorld.Collect(list);
+
+        // Solid lit parts, glowing parts, and the see-through sun on the floor.
+        Assert.InRange(list.Count, 2, 3);
+        Assert.True(room.Root.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count > 500, "the room is built of many parts");
+    }
+
     private static ClassroomRoom Build(int chapter, out List<(Vector3 Min, Vector3 Max)> triangles)
     {
         var room = ClassroomRoomBuilder.Build(new GameObject("Classroom").Transform, chapter);

@@ -1,0 +1,14 @@
+using CribSheet.Engine.Core;
+
+namespace CribSheet.Game.Content;
+
+/// <summary>What a seated classmate looks like; the classroom builds them from primitives.</summary>
+public sealed record ClassmateLook(
+    Color Skin,
+    Color Hair,
+    ClassmateHair HairStyle,
+    Color Top,
+    Color Bottom,
+    Color Shoes,
+    bool Glasses,
+    SeatedPose Pose);
