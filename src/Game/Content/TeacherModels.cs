@@ -7,6 +7,15 @@ namespace CribSheet.Game.Content;
 /// <summary>Builds a teacher from primitives: legs, body, arms, head, hair and glasses, facing its local +Z.</summary>
 public static class TeacherModels
 {
+    public const string Body = "Body";
+    public const string HipL = "HipL";
+    public const string HipR = "HipR";
+    public const string ShoulderL = "ShoulderL";
+    public const string ShoulderR = "ShoulderR";
+
+    private const float HipHeight = 0.84f;
+    private const float ShoulderHeight = 1.4f;
+
     public static GameObject Build(TeacherLook look, Transform? parent = null)
     {
         var root = new GameObject("Teacher " + look.Name, parent);
@@ -18,7 +27,7 @@ public static class TeacherModels
             _ => 1f,
         };
 
-        var body = new GameObject("Body", root.Transform);
+        var body = new GameObject(Body, root.Transform);
         body.Transform.LocalScale = new Vector3(k);
         var b = body.Transform;
         var skin = new Material("skin", look.Skin);
@@ -29,16 +38,25 @@ public static class TeacherModels
         var frame = new Material("frame", Palette.Ink);
         var shoe = new Material("shoe", new Color(0.12f, 0.1f, 0.1f));
 
-        Shape(PrimitiveType.Cube, "LegL", b, trousers, new Vector3(0.11f * w, 0.42f, 0f), new Vector3(0.17f * w, 0.84f, 0.2f));
-        Shape(PrimitiveType.Cube, "LegR", b, trousers, new Vector3(-0.11f * w, 0.42f, 0f), new Vector3(0.17f * w, 0.84f, 0.2f));
-        Shape(PrimitiveType.Cube, "ShoeL", b, shoe, new Vector3(0.11f * w, 0.04f, 0.05f), new Vector3(0.18f * w, 0.08f, 0.3f));
-        Shape(PrimitiveType.Cube, "ShoeR", b, shoe, new Vector3(-0.11f * w, 0.04f, 0.05f), new Vector3(0.18f * w, 0.08f, 0.3f));
+        // Legs hang from the hips and arms from the shoulders, so the walk can swing them.
+        var hipL = Pivot(HipL, b, new Vector3(0.11f * w, HipHeight, 0f));
+        var hipR = Pivot(HipR, b, new Vector3(-0.11f * w, HipHeight, 0f));
+        foreach (var (hip, side) in new[] { (hipL, "L"), (hipR, "R") })
+        {
+            Shape(PrimitiveType.Cube, "Leg" + side, hip, trousers, new Vector3(0f, 0.42f - HipHeight, 0f), new Vector3(0.17f * w, 0.84f, 0.2f));
+            Shape(PrimitiveType.Cube, "Shoe" + side, hip, shoe, new Vector3(0f, 0.04f - HipHeight, 0.05f), new Vector3(0.18f * w, 0.08f, 0.3f));
+        }
+
         Shape(PrimitiveType.Capsule, "Torso", b, shirt, new Vector3(0f, 1.16f, 0f), new Vector3(0.46f * w, 0.34f, 0.3f * w));
         Shape(PrimitiveType.Cube, "Tie", b, accent, new Vector3(0f, 1.2f, 0.14f * w + 0.02f), new Vector3(0.07f, 0.32f, 0.02f));
-        Shape(PrimitiveType.Capsule, "ArmL", b, shirt, new Vector3(0.29f * w, 1.12f, 0f), new Vector3(0.12f, 0.3f, 0.12f));
-        Shape(PrimitiveType.Capsule, "ArmR", b, shirt, new Vector3(-0.29f * w, 1.12f, 0f), new Vector3(0.12f, 0.3f, 0.12f));
-        Shape(PrimitiveType.Sphere, "HandL", b, skin, new Vector3(0.29f * w, 0.8f, 0f), new Vector3(0.1f));
-        Shape(PrimitiveType.Sphere, "HandR", b, skin, new Vector3(-0.29f * w, 0.8f, 0f), new Vector3(0.1f));
+        var shoulderL = Pivot(ShoulderL, b, new Vector3(0.29f * w, ShoulderHeight, 0f));
+        var shoulderR = Pivot(ShoulderR, b, new Vector3(-0.29f * w, ShoulderHeight, 0f));
+        foreach (var (shoulder, side) in new[] { (shoulderL, "L"), (shoulderR, "R") })
+        {
+            Shape(PrimitiveType.Capsule, "Arm" + side, shoulder, shirt, new Vector3(0f, 1.12f - ShoulderHeight, 0f), new Vector3(0.12f, 0.3f, 0.12f));
+            Shape(PrimitiveType.Sphere, "Hand" + side, shoulder, skin, new Vector3(0f, 0.8f - ShoulderHeight, 0f), new Vector3(0.1f));
+        }
+
         Shape(PrimitiveType.Cylinder, "Neck", b, skin, new Vector3(0f, 1.5f, 0f), new Vector3(0.1f, 0.05f, 0.1f));
         var headSize = look.Build == TeacherBuild.Stout ? 0.3f : 0.27f;
         Shape(PrimitiveType.Sphere, "Head", b, skin, new Vector3(0f, 1.68f, 0f), new Vector3(headSize, headSize * 1.1f, headSize));
@@ -82,6 +100,13 @@ public static class TeacherModels
                 Shape(PrimitiveType.Sphere, "SideR", b, hair, new Vector3(-head * 0.45f, 1.68f, -0.03f), new Vector3(0.05f, 0.1f, 0.12f));
                 break;
         }
+    }
+
+    private static Transform Pivot(string name, Transform parent, Vector3 position)
+    {
+        var pivot = new GameObject(name, parent).Transform;
+        pivot.LocalPosition = position;
+        return pivot;
     }
 
     private static GameObject Shape(PrimitiveType type, string name, Transform parent, Material material, Vector3 position, Vector3 scale)

@@ -1,23 +1,32 @@
+using CribSheet.Engine.Audio;
 using CribSheet.Engine.Core;
+using CribSheet.Engine.Physics;
 using CribSheet.Engine.Rendering;
 using CribSheet.Game.Content;
+using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Exam;
 
 /// <summary>
-/// The catch warning on the player: holds the day's catch-time schedule and eases the vignette and the
-/// chromatic aberration toward their target.
+/// The catch detection on the player's trigger volume: while the teacher is inside and the player is not looking
+/// at the sheet, the day's catch time counts down on game time, and at zero the player is caught. The vignette and
+/// the chromatic aberration rise as a warning while the teacher is inside.
 /// </summary>
 public sealed class NearTeacherTrigger : Behaviour
 {
+    public const string TeacherTag = "Teacher";
+
     public PostProcessVolume? volume;
     public float lerpSpeed = 1f;
     public float targetIntensity = 0.5f;
     public PlayerController? playerController;
     public IReadOnlyList<TimeDetect> detectors = Array.Empty<TimeDetect>();
+    public AudioClip? nearTeachSound;
 
     private Vignette? _vignette;
     private ChromaticAberration? _chromaticAberration;
+    private bool _isDetected;
+    private float _timeDetected;
     private float _targetIntensity;
     private Color _targetColor = Color.Black;
     private Color _originColor = Color.Black;
@@ -42,6 +51,12 @@ public sealed class NearTeacherTrigger : Behaviour
 
     public float TargetIntensityNow => _targetIntensity;
 
+    /// <summary>The catch countdown runs.</summary>
+    public bool IsDetected => _isDetected;
+
+    /// <summary>What is left of the catch countdown.</summary>
+    public float TimeDetected => _timeDetected;
+
     protected override void Awake()
     {
         var profile = volume?.Profile;
@@ -65,7 +80,7 @@ public sealed class NearTeacherTrigger : Behaviour
             detectors = new[] { new TimeDetect(int.MaxValue, 3f) };
         }
 
-        _foundOutTime = detectors[0].timeDetectValue;
+        _foundOutTime = _timeDetected = detectors[0].timeDetectValue;
     }
 
     protected override void Update()
@@ -75,6 +90,7 @@ public sealed class NearTeacherTrigger : Behaviour
             return;
         }
 
+        // A fixed fraction a frame, whatever the frame's length, so the warning still eases while the game is paused.
         if (_vignette is { Active: true })
         {
             var t = Mathf.Clamp01(Time.FixedDeltaTime * lerpSpeed);
@@ -84,10 +100,25 @@ public sealed class NearTeacherTrigger : Behaviour
                 _chromaticAberration.Intensity += (_targetIntensity - _chromaticAberration.Intensity) * t;
             }
         }
+
+        if (_isDetected)
+        {
+            _timeDetected -= Time.DeltaTime;
+            if (_timeDetected <= 0f)
+            {
+                GameOver();
+            }
+        }
     }
 
+    /// <summary>The resting strength of the warning for a view; left alone while the teacher is counting down.</summary>
     public void SetTargetIntensity(float target, Color colorEffect)
     {
+        if (_isDetected)
+        {
+            return;
+        }
+
         _targetIntensity = target;
         targetColor = colorEffect;
     }
@@ -102,5 +133,61 @@ public sealed class NearTeacherTrigger : Behaviour
 
         _currentIndexDetector++;
         _foundOutTime = detectors[_currentIndexDetector].timeDetectValue;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!IsTeacherWhilePlaying(other))
+        {
+            return;
+        }
+
+        targetColor = _originColor;
+        if (!IsOnSheet)
+        {
+            _isDetected = true;
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!IsTeacherWhilePlaying(other))
+        {
+            return;
+        }
+
+        _targetIntensity = targetIntensity;
+        _isDetected = !IsOnSheet;
+        if (SoundManager.Instance is { } sound && !sound.SFXIsPlaying(nearTeachSound))
+        {
+            sound.PlaySFX(nearTeachSound);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!IsTeacherWhilePlaying(other))
+        {
+            return;
+        }
+
+        _isDetected = false;
+        _targetIntensity = 0f;
+        _timeDetected = _foundOutTime;
+        SoundManager.Instance?.StopAllSFX();
+    }
+
+    private bool IsOnSheet => playerController?.followSheetCamera is { isChoosed: true };
+
+    private bool IsTeacherWhilePlaying(Collider other) =>
+        other.GameObject.CompareTag(TeacherTag) && playerController is { state: PlayerState.Playing };
+
+    /// <summary>The catch: the countdown starts afresh for next time and the exam learns the player was caught.</summary>
+    private void GameOver()
+    {
+        _isDetected = false;
+        _targetIntensity = 0f;
+        _timeDetected = _foundOutTime;
+        playerController?.SetState(PlayerState.GameOver);
     }
 }

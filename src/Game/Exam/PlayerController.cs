@@ -1,3 +1,4 @@
+using System.Numerics;
 using CribSheet.Engine.Audio;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
@@ -142,7 +143,10 @@ public sealed class PlayerController : Behaviour
         PlayerStats.AddDiscovered(1);
     }
 
-    /// <summary>The caught view on the teacher's side: right when the teacher's x is greater, else left.</summary>
+    /// <summary>
+    /// The caught view on the teacher's side: right when the teacher is to the player's right (+X is the player's
+    /// left here), else left, a teacher straight ahead included.
+    /// </summary>
     private CaughtCamera? TurnToTeacher()
     {
         if (cameraManager is null)
@@ -150,8 +154,8 @@ public sealed class PlayerController : Behaviour
             return null;
         }
 
-        var teacherX = teacherTrans?.Position.X ?? 0f;
-        if (teacherX > Transform.Position.X)
+        var toTeacher = (teacherTrans?.Position ?? Transform.Position) - Transform.Position;
+        if (Vector3.Dot(toTeacher, Transform.Right) > 0f)
         {
             cameraManager.SetStateCamera(StateCamera.RightCaught);
             return cameraManager.rightCaughtCamera;

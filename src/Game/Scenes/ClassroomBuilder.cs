@@ -25,7 +25,7 @@ public static class ClassroomBuilder
 
         var room = new GameObject("Classroom");
         var classroom = ClassroomRoomBuilder.Build(room.Transform, chapter);
-        var teacher = Teacher(room.Transform, classroom, day.teacherPrefab);
+        var teacher = TeacherBuilder.Build(room.Transform, classroom, day, TeacherPace.Default);
 
         // The sponsor pop-ups buzz through it.
         new GameObject(nameof(VibrateController)).AddComponent<VibrateController>();
@@ -45,7 +45,7 @@ public static class ClassroomBuilder
         var player = new GameObject(PlayerName);
         player.Transform.Position = classroom.PlayerDesk.Position;
         var controller = player.AddComponent<PlayerController>();
-        var trigger = player.AddComponent<NearTeacherTrigger>();
+        var trigger = TeacherBuilder.CatchZone(player);
         trigger.volume = volume;
         trigger.playerController = controller;
         trigger.detectors = day.timeDetectPlayers;
@@ -63,6 +63,8 @@ public static class ClassroomBuilder
         var phone = PhoneBuilder.Build(classroom.PlayerDesk, rig.Manager, answers, controller);
         answers.playerController = controller;
         answers.phoneCheat = phone.Cheat;
+        teacher.cameraManager = rig.Manager;
+        teacher.sponsorController = phone.Sponsors;
 
         var portraits = days.Select(d => (Sprite?)TeacherPortraits.Of(d.teacherPrefab)).ToArray();
         var hud = ExamHudBuilder.Build(chapter, dayNumber, portraits, day.teacherPrefab.Name, clockAtStart: Clock(exam.totalTime));
@@ -86,7 +88,7 @@ public static class ClassroomBuilder
         controller.volume = volume;
 
         var intro = IntroBuilder.Build(ExamTexts.DayTitle(chapter, dayNumber), day.teacherPrefab.Name, ExamTexts.ExamLine(exam.countAnswer, Clock(exam.totalTime)));
-        intro.teacherObject = teacher;
+        intro.teacherObject = teacher.GameObject;
         intro.uiGameplayObject = hud.GamePlay.GameObject;
         intro.timeRemaining = clock;
 
@@ -131,16 +133,5 @@ public static class ClassroomBuilder
         }
 
         return days[Math.Clamp(dayNumber, 1, days.Count) - 1];
-    }
-
-    /// <summary>The teacher at the front of the room; the model's root carries the teacher's component.</summary>
-    private static GameObject Teacher(Transform room, ClassroomRoom classroom, TeacherLook look)
-    {
-        var model = TeacherModels.Build(look, room);
-        model.Transform.Position = classroom.TeacherSpot.Position;
-        model.Transform.Rotation = classroom.TeacherSpot.Rotation;
-        model.Tag = "Teacher";
-        model.AddComponent<TeacherController>();
-        return model;
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using CribSheet.Engine.Core;
+using CribSheet.Engine.Physics;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
 using CribSheet.Game.Content;
@@ -178,4 +180,60 @@ internal sealed class ClassroomExam
     public string WrongLetter => Answers.Answer == "A" ? "B" : "A";
 
     public string Counter => Hud.progressAnsweredTMP!.Content;
+
+    public TeacherController Teacher => Player.teacherTrans!.GameObject.GetComponent<TeacherController>()!;
+
+    public NearTeacherTrigger Trigger => Player.GameObject.GetComponent<NearTeacherTrigger>()!;
+
+    /// <summary>The teacher's body is inside the volume on the player that feels the teacher near.</summary>
+    public bool IsTeacherNear
+    {
+        get
+        {
+            var zone = Player.GameObject.GetComponent<BoxCollider>()!;
+            var body = Player.teacherTrans!.GameObject.GetComponent<BoxCollider>()!;
+            return body.IsActiveAndEnabled
+                && Vector3.Max(zone.BoundsMin, body.BoundsMin) is var low
+                && Vector3.Min(zone.BoundsMax, body.BoundsMax) is var high
+                && low.X <= high.X && low.Y <= high.Y && low.Z <= high.Z;
+        }
+    }
+
+    /// <summary>The teacher walks up to the player or is near.</summary>
+    public bool IsTeacherComing => Teacher.IsActiveAndEnabled && (Teacher.IsMovingToPlayer || IsTeacherNear);
+
+    /// <summary>
+    /// As a player who keeps an eye on the teacher: when the teacher walks up or comes near, back to the sheet
+    /// until they have gone, then back to the view the player was in.
+    /// </summary>
+    public void WaitOutTheTeacher()
+    {
+        if (!IsTeacherComing || Player.state != PlayerState.Playing)
+        {
+            return;
+        }
+
+        var wasOnPhone = Cameras.state == StateCamera.FollowPhone;
+        if (Cameras.state != StateCamera.FollowSheet)
+        {
+            if (wasOnPhone)
+            {
+                ToFree();
+            }
+
+            ToSheet();
+        }
+
+        Assert.True(Host.RunUntil(() => !IsTeacherComing || Player.state != PlayerState.Playing, 60 * 60), "the teacher never left");
+        if (Player.state != PlayerState.Playing)
+        {
+            return;
+        }
+
+        ToFree();
+        if (wasOnPhone)
+        {
+            ToPhone();
+        }
+    }
 }

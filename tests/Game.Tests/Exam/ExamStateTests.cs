@@ -211,13 +211,13 @@ public sealed class ExamStateTests
     [InlineData(0.5f, StateCamera.RightCaught)]
     [InlineData(0f, StateCamera.LeftCaught)]
     [InlineData(-0.5f, StateCamera.LeftCaught)]
-    public void A_catch_turns_to_the_teachers_side_shakes_for_one_second_then_asks_for_the_result(float teacherDx, StateCamera side)
+    public void A_catch_turns_to_the_teachers_side_shakes_for_one_second_then_asks_for_the_result(float teacherToTheRight, StateCamera side)
     {
         using var host = new HeadlessHost();
         var exam = ClassroomExam.Start(host);
         var teacher = exam.Player.teacherTrans!;
-        var player = exam.Player.Transform.Position;
-        teacher.Position = new System.Numerics.Vector3(player.X + teacherDx, 0f, player.Z + 1f);
+        var player = exam.Player.Transform;
+        teacher.Position = (player.Position + (player.Right * teacherToTheRight) + player.Forward) with { Y = 0f };
 
         exam.Player.SetState(PlayerState.GameOver);
         Assert.Equal(side, exam.Cameras.state);

@@ -31,6 +31,7 @@ public sealed class WholeDayTests
             exam.ToPhone();
             while (!exam.Answers.isHasAnswer && exam.Player.state == PlayerState.Playing)
             {
+                exam.WaitOutTheTeacher();
                 if (exam.Phone.isShowing)
                 {
                     exam.Tap("Phone/Screen/SponsorPopup/ExitButton");
@@ -42,6 +43,7 @@ public sealed class WholeDayTests
             }
 
             exam.ToFree();
+            exam.WaitOutTheTeacher();
             exam.ToSheet();
 
             // Every third answer is a wrong guess, as a player who misread the phone would write.
