@@ -45,7 +45,7 @@ internal sealed class ClassroomExam
     /// Loads chapter c's classroom for day d and steps through the intro. Unless told otherwise, the keys of a
     /// player who finished the tutorial before are stored first.
     /// </summary>
-    public static ClassroomExam Start(HeadlessHost host, int chapter = 1, int day = 1, bool storeTutorialDone = true, DayData? dayData = null, bool throughIntro = true)
+    public static ClassroomExam Start(HeadlessHost host, int chapter = 1, int day = 1, bool storeTutorialDone = true, DayData? dayData = null, bool throughIntro = true, Action? beforeFirstFrame = null)
     {
         var exam = new ClassroomExam(host);
         GameScenes.RegisterAll();
@@ -77,6 +77,7 @@ internal sealed class ClassroomExam
         GameObject.DontDestroyOnLoad(SoundManagerBuilder.Build(GameManager.Instance).GameObject);
 
         Assert.True(SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(chapter)));
+        beforeFirstFrame?.Invoke();
         host.Step();
         exam.FindParts();
         if (throughIntro)
