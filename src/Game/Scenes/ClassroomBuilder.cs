@@ -35,7 +35,7 @@ public static class ClassroomBuilder
 
         var examRoot = new GameObject(ExamName);
         var volume = examRoot.AddComponent<PostProcessVolume>();
-        volume.Profile = PostProcessProfile.WithAll();
+        volume.Profile = TeacherBuilder.WarningProfile();
         var answers = examRoot.AddComponent<AnswerManager>();
         answers.countAnswer = exam.countAnswer;
         var clock = examRoot.AddComponent<TimeRemaining>();

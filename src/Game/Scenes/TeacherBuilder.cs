@@ -3,6 +3,7 @@ using CribSheet.Engine.Audio;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Navigation;
 using CribSheet.Engine.Physics;
+using CribSheet.Engine.Rendering;
 using CribSheet.Game.Content;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Shell;
@@ -65,6 +66,14 @@ public static class TeacherBuilder
 
     /// <summary>The walker is named after the day's teacher; the model on it is its "Model".</summary>
     public static string NameOf(TeacherLook look) => "Teacher " + look.Name;
+
+    /// <summary>The screen's warning: a red vignette and the chromatic aberration, both off until the teacher comes near.</summary>
+    public static PostProcessProfile WarningProfile()
+    {
+        var profile = PostProcessProfile.WithAll();
+        profile.Vignette!.Color = Palette.Danger;
+        return profile;
+    }
 
     /// <summary>The volume on the player that feels the teacher near: the desk and the aisles on both sides of it.</summary>
     public static NearTeacherTrigger CatchZone(GameObject player)
