@@ -5,6 +5,7 @@ using CribSheet.Engine.Rendering;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
 using CribSheet.Game.Exam.Cameras;
+using CribSheet.Game.Ui;
 
 namespace CribSheet.Game.Scenes;
 

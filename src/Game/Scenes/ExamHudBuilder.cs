@@ -4,6 +4,7 @@ using CribSheet.Engine.Rendering;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
 using CribSheet.Game.Exam;
+using CribSheet.Game.Ui;
 
 namespace CribSheet.Game.Scenes;
 
@@ -20,10 +21,31 @@ public static class ExamHudBuilder
     public const string MenuButtonName = "MenuButton";
     public const string AnswersName = "UIAnswers";
 
+    private static readonly Layout DayCard = new() { Anchor = Anchors.TopLeft, Size = new(600f, 150f), Offset = new(36f, -36f) };
+    private static readonly Layout TeacherIcon = new() { Anchor = Anchors.Left, Size = Layout.Square(118f), Offset = new(16f, 0f) };
+    private static readonly Layout DayLine = new() { Anchor = Anchors.Left, Size = new(440f, 60f), Offset = new(148f, 26f) };
+    private static readonly Layout TeacherLine = new() { Anchor = Anchors.Left, Size = new(440f, 50f), Offset = new(148f, -30f) };
+    private static readonly Layout ClockPill = new() { Anchor = Anchors.Top, Size = new(300f, 120f), Offset = new(0f, -36f) };
+    private static readonly Layout ClockText = new() { Size = new(280f, 110f) };
+    private static readonly Layout MenuButton = new() { Anchor = Anchors.TopRight, Size = new(250f, 110f), Offset = new(-36f, -36f) };
+    private static readonly Layout CounterPill = new() { Anchor = Anchors.TopRight, Size = new(250f, 90f), Offset = new(-36f, -166f) };
+    private static readonly Layout CounterText = new() { Size = new(240f, 80f) };
+
     private static readonly Vector2 ViewButtonSize = new(330f, 130f);
-    private static readonly Vector2 LetterSize = new(190f, 190f);
-    private const float LetterGap = 40f;
     private const float BottomMargin = 40f;
+    private const float ViewButtonSpread = 220f;
+    private static readonly Layout SheetButton = new() { Anchor = Anchors.Bottom, Size = ViewButtonSize, Offset = new(-ViewButtonSpread, BottomMargin) };
+    private static readonly Layout PhoneButton = new() { Anchor = Anchors.Bottom, Size = ViewButtonSize, Offset = new(ViewButtonSpread, BottomMargin) };
+    private static readonly Layout FreeButton = new() { Anchor = Anchors.Bottom, Size = ViewButtonSize, Offset = new(0f, BottomMargin) };
+
+    private static readonly Vector2 LetterSize = Layout.Square(190f);
+    private const float LetterGap = 40f;
+    private const float LettersAboveButtons = 40f;
+
+    private static readonly TextStyle DayStyle = new() { FontSize = 42f, Alignment = TextAnchor.MiddleLeft, Bold = true };
+    private static readonly TextStyle TeacherStyle = new() { FontSize = 34f, Color = Palette.InkSoft, Alignment = TextAnchor.MiddleLeft };
+    private static readonly TextStyle ClockStyle = new() { FontSize = 80f, Color = Palette.White, Bold = true };
+    private static readonly TextStyle CounterStyle = new() { FontSize = 48f, Bold = true };
 
     public static ExamHud Build(int chapter, int day, IReadOnlyList<Sprite?> teacherPictures, string teacherName, string clockAtStart)
     {
@@ -31,22 +53,22 @@ public static class ExamHudBuilder
         var root = canvas.Transform;
         var hud = canvas.GameObject.AddComponent<UIGamePlay>();
 
-        var card = UiKit.Panel("DayCard", root, Palette.Paper.WithAlpha(0.95f), UiKit.TopLeft, size: new Vector2(600f, 150f), position: new Vector2(36f, -36f));
-        hud.iconTeacherDay = UiKit.Picture("TeacherIcon", card.Transform, null, Palette.White, UiKit.Left, size: new Vector2(118f), position: new Vector2(16f, 0f));
+        var card = UiKit.Panel("DayCard", root, Palette.Paper.WithAlpha(0.95f), DayCard);
+        hud.iconTeacherDay = UiKit.Picture("TeacherIcon", card.Transform, null, Palette.White, TeacherIcon);
         hud.spriteTeacherDays = teacherPictures.ToArray();
-        UiKit.Label("Day", card.Transform, ExamTexts.DayTitle(chapter, day), fontSize: 42f, Palette.Ink, UiKit.Left, size: new Vector2(440f, 60f), position: new Vector2(148f, 26f), TextAnchor.MiddleLeft, bold: true);
-        UiKit.Label("Teacher", card.Transform, teacherName, fontSize: 34f, Palette.InkSoft, UiKit.Left, size: new Vector2(440f, 50f), position: new Vector2(148f, -30f), TextAnchor.MiddleLeft);
+        UiKit.Label("Day", card.Transform, ExamTexts.DayTitle(chapter, day), DayStyle, DayLine);
+        UiKit.Label("Teacher", card.Transform, teacherName, TeacherStyle, TeacherLine);
 
-        var clockPill = UiKit.Panel("ClockPill", root, Palette.Ink.WithAlpha(0.9f), UiKit.Top, size: new Vector2(300f, 120f), position: new Vector2(0f, -36f));
-        var clock = UiKit.Label("Clock", clockPill.Transform, clockAtStart, fontSize: 80f, Palette.White, UiKit.Centre, size: new Vector2(280f, 110f), bold: true);
+        var clockPill = UiKit.Panel("ClockPill", root, Palette.Ink.WithAlpha(0.9f), ClockPill);
+        var clock = UiKit.Label("Clock", clockPill.Transform, clockAtStart, ClockStyle, ClockText);
 
-        hud.menuButton = UiKit.Button(MenuButtonName, root, ExamTexts.Menu, Palette.Primary, UiKit.TopRight, size: new Vector2(250f, 110f), position: new Vector2(-36f, -36f), icon: IconKind.Home);
-        var counterPill = UiKit.Panel("CounterPill", root, Palette.Paper.WithAlpha(0.95f), UiKit.TopRight, size: new Vector2(250f, 90f), position: new Vector2(-36f, -166f));
-        hud.progressAnsweredTMP = UiKit.Label("Counter", counterPill.Transform, ExamTexts.CounterAtStart, fontSize: 48f, Palette.Ink, UiKit.Centre, size: new Vector2(240f, 80f), bold: true);
+        hud.menuButton = UiKit.Button(MenuButtonName, root, ExamTexts.Menu, Palette.Primary, MenuButton, icon: IconKind.Home);
+        var counterPill = UiKit.Panel("CounterPill", root, Palette.Paper.WithAlpha(0.95f), CounterPill);
+        hud.progressAnsweredTMP = UiKit.Label("Counter", counterPill.Transform, ExamTexts.CounterAtStart, CounterStyle, CounterText);
 
-        hud.followSheetButton = UiKit.Button(SheetButtonName, root, ExamTexts.Sheet, Palette.Secondary, UiKit.Bottom, size: ViewButtonSize, position: new Vector2(-220f, BottomMargin), icon: IconKind.Book);
-        hud.followPhoneButton = UiKit.Button(PhoneButtonName, root, ExamTexts.Phone, Palette.Primary, UiKit.Bottom, size: ViewButtonSize, position: new Vector2(220f, BottomMargin), icon: IconKind.Phone);
-        hud.freeCamButton = UiKit.Button(FreeButtonName, root, ExamTexts.LookUp, Palette.Ink, UiKit.Bottom, size: ViewButtonSize, position: new Vector2(0f, BottomMargin), icon: IconKind.Eye);
+        hud.followSheetButton = UiKit.Button(SheetButtonName, root, ExamTexts.Sheet, Palette.Secondary, SheetButton, icon: IconKind.Book);
+        hud.followPhoneButton = UiKit.Button(PhoneButtonName, root, ExamTexts.Phone, Palette.Primary, PhoneButton, icon: IconKind.Phone);
+        hud.freeCamButton = UiKit.Button(FreeButtonName, root, ExamTexts.LookUp, Palette.Ink, FreeButton, icon: IconKind.Eye);
 
         // The free view is the first: only the sheet and phone buttons lead anywhere from it.
         hud.freeCamButton.GameObject.SetActive(false);
@@ -56,16 +78,23 @@ public static class ExamHudBuilder
         return new ExamHud(hud, clock, Rect(hud.followPhoneButton), Rect(hud.freeCamButton), Rect(hud.followSheetButton), answers);
     }
 
+    /// <summary>The four letters in a row above the view buttons.</summary>
     private static RectTransform Letters(Transform root, UIGamePlay hud)
     {
         var width = (4 * LetterSize.X) + (3 * LetterGap);
-        var row = UiKit.Element(AnswersName, root, UiKit.Bottom, size: new Vector2(width, LetterSize.Y), position: new Vector2(0f, BottomMargin + ViewButtonSize.Y + 40f));
+        var row = UiKit.Element(AnswersName, root, new Layout
+        {
+            Anchor = Anchors.Bottom,
+            Size = new(width, LetterSize.Y),
+            Offset = new(0f, BottomMargin + ViewButtonSize.Y + LettersAboveButtons),
+        });
         var buttons = new Button[4];
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < buttons.Length; i++)
         {
             var letter = ExamTexts.Letters[i].ToString();
             var x = (i * (LetterSize.X + LetterGap)) - (width / 2f) + (LetterSize.X / 2f);
-            buttons[i] = UiKit.Button(letter + "AnswerButton", row.Transform, letter, Palette.Paper, UiKit.Centre, size: LetterSize, position: new Vector2(x, 0f), ink: Palette.Ink);
+            buttons[i] = UiKit.Button(letter + "AnswerButton", row.Transform, letter, Palette.Paper,
+                new Layout { Size = LetterSize, Offset = new(x, 0f) }, ink: Palette.Ink);
         }
 
         hud.AAnswerButton = buttons[0];

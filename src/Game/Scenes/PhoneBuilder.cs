@@ -7,6 +7,7 @@ using CribSheet.Game.Content;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Shell;
+using CribSheet.Game.Ui;
 
 namespace CribSheet.Game.Scenes;
 
@@ -33,8 +34,9 @@ public static class PhoneBuilder
         UiKit.Paint(UiKit.Stretched("Wallpaper", screen.Transform), Pictures.Square, Palette.Ink, raycastTarget: false);
         var cheat = root.AddComponent<PhoneCheat>();
         var keypad = Keypad(screen.Transform, cheat, layout);
-        var answer = UiKit.Label("AnswerLetter", screen.Transform, "", layout.AnswerLetterSize, Palette.Gold, UiKit.Centre,
-            new Vector2(layout.ScreenSize.X, layout.AnswerLetterSize * 1.2f), layout.KeypadCentre, bold: true);
+        var answer = UiKit.Label("AnswerLetter", screen.Transform, "",
+            new TextStyle { FontSize = layout.AnswerLetterSize, Color = Palette.Gold, Bold = true },
+            new Layout { Size = new(layout.ScreenSize.X, layout.AnswerLetterSize * 1.2f), Offset = layout.KeypadCentre });
         answer.GameObject.SetActive(false);
 
         var sponsors = root.AddComponent<SponsorController>();
@@ -80,7 +82,7 @@ public static class PhoneBuilder
 
     private static GameObject Keypad(Transform screen, PhoneCheat cheat, PhoneLayout layout)
     {
-        var pad = UiKit.Element("Keypad", screen, UiKit.Centre, layout.ScreenSize, layout.KeypadCentre);
+        var pad = UiKit.Element("Keypad", screen, new Layout { Size = layout.ScreenSize, Offset = layout.KeypadCentre });
         var columns = Math.Max(1, layout.KeyColumns);
         var rows = (layout.Keys.Count + columns - 1) / columns;
         var pitch = layout.KeySize + layout.KeyGap;
@@ -90,9 +92,10 @@ public static class PhoneBuilder
             var column = i % columns;
             var row = i / columns;
             var position = new Vector2((column - ((columns - 1) / 2f)) * pitch, (((rows - 1) / 2f) - row) * pitch);
-            var rect = UiKit.Element("Key" + key, pad.Transform, UiKit.Centre, new Vector2(layout.KeySize), position);
+            var rect = UiKit.Element("Key" + key, pad.Transform, new Layout { Size = Layout.Square(layout.KeySize), Offset = position });
             var image = UiKit.Paint(rect, KeypadPictures.Origin, Color.White);
-            UiKit.Label("Label", rect.Transform, key, layout.KeyLabelSize, Palette.Ink, UiKit.Centre, new Vector2(layout.KeySize), bold: true);
+            UiKit.Label("Label", rect.Transform, key, new TextStyle { FontSize = layout.KeyLabelSize, Bold = true },
+                new Layout { Size = Layout.Square(layout.KeySize) });
             var tap = rect.GameObject.AddComponent<ButtonCheatting>();
             tap.phoneCheat = cheat;
             tap.textCheatting = key;
@@ -107,9 +110,13 @@ public static class PhoneBuilder
     private static Image SponsorPopup(Transform screen, SponsorController sponsors, PhoneLayout layout)
     {
         // It catches every tap on the screen, so nothing reaches the keypad beneath it.
-        var picture = UiKit.Picture("SponsorPopup", screen, null, Color.White, UiKit.Centre, layout.SponsorSize, raycastTarget: true);
-        var exit = UiKit.RoundButton("ExitButton", picture.Transform, IconKind.Close, Palette.Ink, UiKit.TopRight, layout.ExitButtonSize,
-            new Vector2(-layout.ExitButtonSize * 0.2f, -layout.ExitButtonSize * 0.2f));
+        var picture = UiKit.Picture("SponsorPopup", screen, null, Color.White, new Layout { Size = layout.SponsorSize }, raycastTarget: true);
+        var exit = UiKit.RoundButton("ExitButton", picture.Transform, IconKind.Close, Palette.Ink, new Layout
+        {
+            Anchor = Anchors.TopRight,
+            Size = Layout.Square(layout.ExitButtonSize),
+            Offset = new(-layout.ExitButtonSize * 0.2f, -layout.ExitButtonSize * 0.2f),
+        });
         var tap = exit.GameObject.AddComponent<ExitSponsorButton>();
         tap.sponsorController = sponsors;
         exit.OnClick.AddListener(tap.OnClick);

@@ -3,6 +3,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
 using CribSheet.Game.Exam;
+using CribSheet.Game.Ui;
 
 namespace CribSheet.Game.Scenes;
 
@@ -17,8 +18,9 @@ public static class TutorialBuilder
 
     private const float FrameMargin = 18f;
     private const float FrameThickness = 10f;
-    private static readonly Vector2 HintSize = new(1300f, 150f);
-    private static readonly Vector2 HintPosition = new(0f, -200f);
+    private static readonly Layout HintPlace = new() { Anchor = Anchors.Top, Size = new(1300f, 150f), Offset = new(0f, -200f) };
+    private static readonly Layout HintTextPlace = new() { Size = new(1240f, 130f) };
+    private static readonly TextStyle HintStyle = new() { FontSize = 54f, Color = Palette.Gold, Bold = true };
 
     public static TutorialManager Build(IReadOnlyList<TutorialStepData> steps, Func<TutorialTarget, RectTransform?> targetOf)
     {
@@ -42,8 +44,8 @@ public static class TutorialBuilder
 
     private static GameObject Hint(Transform parent, string name, string hint)
     {
-        var card = UiKit.Panel(name, parent, Palette.Ink.WithAlpha(0.92f), UiKit.Top, size: HintSize, position: HintPosition);
-        UiKit.Label("Text", card.Transform, hint, fontSize: 54f, Palette.Gold, UiKit.Centre, size: HintSize - new Vector2(60f, 20f), bold: true);
+        var card = UiKit.Panel(name, parent, Palette.Ink.WithAlpha(0.92f), HintPlace);
+        UiKit.Label("Text", card.Transform, hint, HintStyle, HintTextPlace);
         card.GameObject.SetActive(false);
         return card.GameObject;
     }
@@ -51,22 +53,23 @@ public static class TutorialBuilder
     /// <summary>A frame of four gold bars around the target's place; an empty element when the target is in the world.</summary>
     private static GameObject Frame(Transform parent, string name, RectTransform? target)
     {
-        var anchor = target?.AnchorMin ?? UiKit.Centre;
+        var anchor = target?.AnchorMin ?? Anchors.Centre;
         var size = (target?.SizeDelta ?? Vector2.Zero) + new Vector2(FrameMargin * 2f);
-        var position = (target?.AnchoredPosition ?? Vector2.Zero) - ((UiKit.Centre - anchor) * FrameMargin * 2f);
-        var frame = UiKit.Element(name, parent, anchor, size, position);
+
+        // Same anchor as the target, grown by the margin on every side.
+        var offset = (target?.AnchoredPosition ?? Vector2.Zero) - ((Anchors.Centre - anchor) * FrameMargin * 2f);
+        var frame = UiKit.Element(name, parent, new Layout { Anchor = anchor, Size = size, Offset = offset });
         if (target is not null)
         {
-            Bar(frame.Transform, UiKit.Top, new Vector2(size.X, FrameThickness));
-            Bar(frame.Transform, UiKit.Bottom, new Vector2(size.X, FrameThickness));
-            Bar(frame.Transform, UiKit.Left, new Vector2(FrameThickness, size.Y));
-            Bar(frame.Transform, UiKit.Right, new Vector2(FrameThickness, size.Y));
+            Bar(frame.Transform, new Layout { Anchor = Anchors.Top, Size = new(size.X, FrameThickness) });
+            Bar(frame.Transform, new Layout { Anchor = Anchors.Bottom, Size = new(size.X, FrameThickness) });
+            Bar(frame.Transform, new Layout { Anchor = Anchors.Left, Size = new(FrameThickness, size.Y) });
+            Bar(frame.Transform, new Layout { Anchor = Anchors.Right, Size = new(FrameThickness, size.Y) });
         }
 
         frame.GameObject.SetActive(false);
         return frame.GameObject;
     }
 
-    private static void Bar(Transform frame, Vector2 side, Vector2 size) =>
-        UiKit.Picture("Bar", frame, Pictures.Square, Palette.Gold, side, size);
+    private static void Bar(Transform frame, Layout side) => UiKit.Picture("Bar", frame, Pictures.Square, Palette.Gold, side);
 }
