@@ -6,7 +6,7 @@ using CribSheet.Game.Services;
 
 namespace CribSheet.Game.Scenes;
 
-/// <summary>The boot scene's services: remote configuration with its start-up sequencer, and the reminders.</summary>
+/// <summary>The boot scene's services: remote configuration with its start-up sequencer, the reminders, their prompt and toast.</summary>
 public static class ServicesBuilder
 {
     /// <summary>Made once per process, in the boot scene; every object here survives scene loads.</summary>
@@ -26,6 +26,8 @@ public static class ServicesBuilder
         var control = notifications.AddComponent<NotificationControl>();
         control.txtTitle = NotificationTexts.Titles;
         control.txtDes = NotificationTexts.Texts;
+        NotificationPermissionBuilder.Build();
+        ReminderToastBuilder.Build();
         return sequencer;
     }
 }
