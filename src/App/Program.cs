@@ -26,6 +26,7 @@ public static class Program
 
         UseDataFolder(options.DataFolder);
         WirePlatform();
+        PlatformServices.Wire(options.RemoteConfig);
         RegisterScenes();
         if (options.TargetFrameRate is { } fps)
         {

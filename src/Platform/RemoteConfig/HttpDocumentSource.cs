@@ -24,7 +24,8 @@ public sealed class HttpDocumentSource : IRemoteDocumentSource
         };
     }
 
-    public string Name => _address.ToString();
+    /// <summary>The address without its user part and query, which may hold a token that has no place in a log.</summary>
+    public string Name => _address.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
 
     public async Task<string> LoadAsync(CancellationToken cancellation)
     {

@@ -26,6 +26,14 @@ public static class RemoteDocumentSources
             return builtIn;
         }
 
-        return new FileDocumentSource(uri is { IsFile: true } ? uri.LocalPath : Path.GetFullPath(text));
+        try
+        {
+            return new FileDocumentSource(uri is { IsFile: true } ? uri.LocalPath : Path.GetFullPath(text));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            Log.Error($"Remote config setting '{text}' is not a usable path ({e.Message}); using the built-in document.");
+            return builtIn;
+        }
     }
 }
