@@ -11,6 +11,13 @@ public static class RemoteDocument
     /// <summary>Larger documents are refused: no configuration of this game comes near it.</summary>
     public const int MaxBytes = 1 << 20;
 
+    // Quotes and the like stay readable in the cached file; it is never embedded in a page.
+    private static readonly JsonSerializerOptions WriteOptions = new()
+    {
+        WriteIndented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The document's values, or false and why it is not a document (never throws).</summary>
@@ -74,5 +81,5 @@ public static class RemoteDocument
     }
 
     public static string Write(IReadOnlyDictionary<string, string> values) =>
-        JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
+        JsonSerializer.Serialize(values, WriteOptions);
 }
