@@ -67,7 +67,7 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
         var token = _cancel.Token;
         var done = new TaskCompletionSource();
         Track(done.Task);
-        RunOnWorker(() => _ = FetchOnWorker(token, completed, done));
+        RunOnWorker(() => FetchOnWorker(token, completed, done));
     }
 
     public void Activate(Action<bool>? completed = null)
@@ -100,17 +100,45 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
 
     public void Dispose() => CancelFetches();
 
-    private async Task FetchOnWorker(CancellationToken token, Action<RemoteFetchStatus> completed, TaskCompletionSource done)
+    /// <summary>
+    /// Continuations, not awaits: an answer given on a thread with a synchronisation context (a test's) is then still
+    /// handled in place, so a scripted server's answer reaches the queue before the call that gave it returns.
+    /// </summary>
+    private void FetchOnWorker(CancellationToken token, Action<RemoteFetchStatus> completed, TaskCompletionSource done)
+    {
+        Task<string> load;
+        try
+        {
+            load = Latency > TimeSpan.Zero
+                ? Task.Delay(Latency, token).ContinueWith(_ => _source.LoadAsync(token), token, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default).Unwrap()
+                : _source.LoadAsync(token);
+        }
+        catch (Exception e)
+        {
+            load = Task.FromException<string>(e);
+        }
+
+        load.ContinueWith(t => Finish(t, completed, done), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private void Finish(Task<string> load, Action<RemoteFetchStatus> completed, TaskCompletionSource done)
     {
         try
         {
-            if (Latency > TimeSpan.Zero)
+            var failure = load.IsFaulted ? load.Exception!.GetBaseException() : null;
+            if (load.IsCanceled || failure is OperationCanceledException)
             {
-                await Task.Delay(Latency, token).ConfigureAwait(false);
+                Log.Info($"Remote config fetch from {_source.Name} was cancelled.");
+                MainThread.Post(() => completed(RemoteFetchStatus.Cancelled));
+                return;
             }
 
-            var text = await _source.LoadAsync(token).ConfigureAwait(false);
-            if (!RemoteDocument.TryParse(text, out var values, out var error))
+            if (failure is not null)
+            {
+                throw failure;
+            }
+
+            if (!RemoteDocument.TryParse(load.Result, out var values, out var error))
             {
                 throw new RemoteSourceException(error);
             }
@@ -122,11 +150,6 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
                 _fetchedAt = at;
                 completed(RemoteFetchStatus.Succeeded);
             });
-        }
-        catch (OperationCanceledException)
-        {
-            Log.Info($"Remote config fetch from {_source.Name} was cancelled.");
-            MainThread.Post(() => completed(RemoteFetchStatus.Cancelled));
         }
         catch (Exception e)
         {
