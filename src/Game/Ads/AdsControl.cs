@@ -46,9 +46,7 @@ public sealed class AdsControl : Behaviour
     }
 
     /// <summary>Focus came back after a successful fetch.</summary>
-    public void CheckOnPause()
-    {
-    }
+    public void CheckOnPause() => Log.Info("Ads checked on focus after a good fetch.");
 
     /// <summary>Called by a network when its first app-open load attempt has ended; the flag never goes back.</summary>
     public void ReportOpenAdsLoadEnded() => isLoadOpenAdsDone = true;
