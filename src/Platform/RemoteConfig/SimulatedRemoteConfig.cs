@@ -19,7 +19,6 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
     private Dictionary<string, string>? _fetched;
     private DateTimeOffset? _fetchedAt;
     private long _cacheVersion;
-    private long _cacheWritten;
 
     public SimulatedRemoteConfig(IRemoteDocumentSource source)
     {
@@ -35,8 +34,11 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
     /// <summary>Added on the worker before the server is asked: a slow network.</summary>
     public TimeSpan Latency { get; set; } = TimeSpan.Zero;
 
-    /// <summary>Runs the work a real service does off the main thread; tests run it in place to stay deterministic.</summary>
+    /// <summary>Runs the fetches off the main thread, as the real service does; tests run them in place to stay deterministic.</summary>
     public Action<Action> RunOnWorker { get; set; } = work => Task.Run(work);
+
+    /// <summary>Runs the cache writes off the main thread; only the newest activation is written.</summary>
+    public Action<Action> WriteOnWorker { get; set; } = work => Task.Run(work);
 
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
@@ -75,9 +77,13 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
         var changed = _fetched is not null;
         if (_fetched is { } fetched)
         {
+            var same = fetched.Count == _active.Count && fetched.All(kv => _active.TryGetValue(kv.Key, out var v) && v == kv.Value);
             _active = fetched;
             _fetched = null;
-            SaveCache(fetched);
+            if (!same)
+            {
+                SaveCache(fetched);
+            }
         }
 
         if (completed is not null)
@@ -188,23 +194,22 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
         }
     }
 
-    /// <summary>Written on the worker; a later activation's text always wins over an earlier one still being written.</summary>
+    /// <summary>Written on a worker; an activation made before the write began is not written at all, the newer one is.</summary>
     private void SaveCache(IReadOnlyDictionary<string, string> values)
     {
         var text = RemoteDocument.Write(values);
-        var version = ++_cacheVersion;
+        var version = Interlocked.Increment(ref _cacheVersion);
         var done = new TaskCompletionSource();
         Track(done.Task);
-        RunOnWorker(() =>
+        WriteOnWorker(() =>
         {
             try
             {
                 lock (_cacheGate)
                 {
-                    if (version > _cacheWritten)
+                    if (version == Interlocked.Read(ref _cacheVersion))
                     {
                         AtomicFile.TryWriteAllText(DataFolder.PathOf(CacheFileName), text);
-                        _cacheWritten = version;
                     }
                 }
             }

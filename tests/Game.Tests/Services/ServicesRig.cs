@@ -62,6 +62,9 @@ internal sealed class ServicesRig : IDisposable
 
     public void Dispose()
     {
+        // Open fetches end as cancelled, and the cache writes on their worker end before the host takes its data folder away.
+        Remote.CancelFetches();
+        Remote.Pending.Wait(TimeSpan.FromSeconds(10));
         RemoteConfigService.Current = null!;
         AnalyticsService.Current = null!;
         AttributionService.Current = null!;

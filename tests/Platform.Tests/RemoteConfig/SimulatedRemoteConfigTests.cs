@@ -6,7 +6,7 @@ namespace CribSheet.Platform.Tests.RemoteConfig;
 
 public sealed class SimulatedRemoteConfigTests
 {
-    private static SimulatedRemoteConfig Scripted(ScriptedDocumentSource server) => new(server) { RunOnWorker = work => work() };
+    private static SimulatedRemoteConfig Scripted(ScriptedDocumentSource server) => new(server) { RunOnWorker = work => work(), WriteOnWorker = work => work() };
 
     public enum Answer { Succeed, Fail, Cancel, CancelFetches }
 
