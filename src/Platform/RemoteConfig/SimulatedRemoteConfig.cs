@@ -197,7 +197,6 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
     /// <summary>Written on a worker; an activation made before the write began is not written at all, the newer one is.</summary>
     private void SaveCache(IReadOnlyDictionary<string, string> values)
     {
-        var text = RemoteDocument.Write(values);
         var version = Interlocked.Increment(ref _cacheVersion);
         var done = new TaskCompletionSource();
         Track(done.Task);
@@ -209,7 +208,8 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
                 {
                     if (version == Interlocked.Read(ref _cacheVersion))
                     {
-                        AtomicFile.TryWriteAllText(DataFolder.PathOf(CacheFileName), text);
+                        // Serialised here too: a cold serialiser costs tens of milliseconds, which no frame should pay.
+                        AtomicFile.TryWriteAllText(DataFolder.PathOf(CacheFileName), RemoteDocument.Write(values));
                     }
                 }
             }
