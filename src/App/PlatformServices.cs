@@ -25,4 +25,26 @@ public static class PlatformServices
         ReachabilityService.UseSimulated();
         NotificationService.UseSimulated();
     }
+
+    /// <summary>Before the process ends: the files the services write on their workers are finished, within a limit.</summary>
+    public static void Finish()
+    {
+        var pending = new List<Task>();
+        if (RemoteConfigService.Current is SimulatedRemoteConfig remote)
+        {
+            remote.CancelFetches();
+            pending.Add(remote.Pending);
+        }
+
+        if (NotificationService.Current is SimulatedNotifications notifications)
+        {
+            notifications.Dispose();
+            pending.Add(notifications.Pending);
+        }
+
+        if (!Task.WaitAll(pending.ToArray(), TimeSpan.FromSeconds(3)))
+        {
+            Log.Warning("The services' last file writes did not end within 3 s.");
+        }
+    }
 }

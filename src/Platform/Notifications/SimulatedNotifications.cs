@@ -16,11 +16,13 @@ public sealed class SimulatedNotifications : INotifications, IDisposable
 
     private readonly object _gate = new();
     private readonly object _fileGate = new();
+    private readonly object _pendingGate = new();
     private readonly Timer? _timer;
     private NotificationStore _store = new();
     private TimeProvider? _clock;
     private PermissionRequest? _open;
     private long _version;
+    private Task _pending = Task.CompletedTask;
 
     /// <summary>With <paramref name="watchClock"/>, the clock is looked at every second; tests call <see cref="CheckDue"/> instead.</summary>
     public SimulatedNotifications(TimeProvider? clock = null, bool watchClock = true)
@@ -47,6 +49,18 @@ public sealed class SimulatedNotifications : INotifications, IDisposable
 
     /// <summary>Runs the file writes off the main thread; tests run them in place.</summary>
     public Action<Action> RunOnWorker { get; set; } = work => Task.Run(work);
+
+    /// <summary>The file writes still running; the app waits for them before it exits.</summary>
+    public Task Pending
+    {
+        get
+        {
+            lock (_pendingGate)
+            {
+                return _pending;
+            }
+        }
+    }
 
     public PermissionRequest? OpenPrompt => _open is { IsPending: true } ? _open : null;
 
@@ -280,29 +294,47 @@ public sealed class SimulatedNotifications : INotifications, IDisposable
             version = ++_version;
         }
 
+        var done = new TaskCompletionSource();
+        lock (_pendingGate)
+        {
+            _pending = _pending.IsCompleted ? done.Task : Task.WhenAll(_pending, done.Task);
+        }
+
         RunOnWorker(() =>
         {
-            lock (_fileGate)
+            try
             {
-                NotificationStore snapshot;
-                lock (_gate)
-                {
-                    if (version != _version)
-                    {
-                        return;
-                    }
-
-                    snapshot = new NotificationStore
-                    {
-                        Permission = _store.Permission,
-                        NextId = _store.NextId,
-                        Channels = _store.Channels.ToList(),
-                        Notifications = _store.Notifications.ToList(),
-                    };
-                }
-
-                JsonFile.Write(DataFolder.PathOf(FileName), snapshot);
+                Write(version);
+            }
+            finally
+            {
+                done.TrySetResult();
             }
         });
+    }
+
+    private void Write(long version)
+    {
+        lock (_fileGate)
+        {
+            NotificationStore snapshot;
+            lock (_gate)
+            {
+                if (version != _version)
+                {
+                    return;
+                }
+
+                snapshot = new NotificationStore
+                {
+                    Permission = _store.Permission,
+                    NextId = _store.NextId,
+                    Channels = _store.Channels.ToList(),
+                    Notifications = _store.Notifications.ToList(),
+                };
+            }
+
+            JsonFile.Write(DataFolder.PathOf(FileName), snapshot);
+        }
     }
 }
