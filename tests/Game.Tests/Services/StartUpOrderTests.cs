@@ -1,6 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Services;
+using CribSheet.Game.Tests.Shell;
 
 namespace CribSheet.Game.Tests.Services;
 
@@ -129,5 +130,31 @@ public sealed class StartUpOrderTests
         Assert.Equal("{\"TypeMediation\": 2}", rig.Controller.my_mediation);
         Assert.Equal(-1, rig.Controller.banner_collab);
         Assert.Equal(1, host.CountLog(LogLevel.Info, "ReFetch completed"));
+    }
+
+    [Fact]
+    public void The_boot_scene_starts_the_services_and_they_outlive_the_load_of_the_menu()
+    {
+        using var host = new HeadlessHost();
+        using var rig = new ServicesRig();
+        rig.Server.AnswerAtOnce = Game.Content.RemoteConfigDefaults.Document;
+        var boot = Boot.Start(host);
+
+        Assert.True(boot.RunUntilLoaded("Menu", 9.5f));
+        host.Step(10);
+
+        var remote = RemoteConfigController.instance;
+        Assert.NotNull(remote);
+        Assert.True(remote.IsAlive);
+        Assert.True(remote.IsFetch);
+        Assert.Equal(Game.Content.RemoteConfigDefaults.AdsConfig, remote.ads_config);
+        Assert.Equal(Game.Content.RemoteConfigDefaults.MyMediation, remote.my_mediation);
+        Assert.Equal(1, host.CountLog(LogLevel.Info, "Ads dispatcher started"));
+        Assert.Equal(28, rig.Notifications.Notifications.Count); // started at 10:00
+        host.SetFocus(false);
+        host.SetFocus(true);
+        host.Step();
+        Assert.Equal(1, host.CountLog(LogLevel.Info, "Ads checked on focus"));
+        Assert.Equal(0, host.CountLog(LogLevel.Error));
     }
 }
