@@ -12,7 +12,7 @@ public sealed class NotificationControl : Behaviour
     public const float ScheduleDelay = 2f;
 
     /// <summary>Each reminder's id and its offset in days from today at 08:00, after the ones for today.</summary>
-    public static readonly (string Id, double Days)[] LaterReminders =
+    private static readonly (string Id, double Days)[] LaterReminders =
     {
         ("d1", 1), ("d1-1", 1.167f), ("d1-2", 1.5), ("d2", 2), ("d3", 3), ("d5", 5),
         ("d7", 7), ("d7-1", 7.167), ("d7-2", 7.5), ("d14", 14), ("d14-1", 14.167), ("d14-2", 14.5),
