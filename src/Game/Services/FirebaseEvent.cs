@@ -66,7 +66,7 @@ public sealed class FirebaseEvent : Behaviour
     public static double RevenueOfMicros(long valueMicros) => (double)(float)((float)valueMicros / 1000000f);
 
     /// <summary>Nothing is sent before the controller exists or while it fetches.</summary>
-    private static bool IsFetching() => RemoteConfigController.instance is not { isFetching: false };
+    private static bool IsFetching() => RemoteConfigController.instance is not { IsAlive: true, isFetching: false };
 
     private static AnalyticsParameter[] ImpressionParameters(string platform, string adsUnitName, string adFormat, double value, string adNetwork) => new[]
     {
