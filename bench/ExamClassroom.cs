@@ -19,7 +19,7 @@ internal sealed class ExamClassroom
 
     public PhoneCheat Keypad { get; private set; } = null!;
 
-    public static ExamClassroom Start(HeadlessHost host, float? examSeconds = null)
+    public static ExamClassroom Start(HeadlessHost host, float? examSeconds = null, DayData? day = null)
     {
         GameScenes.RegisterAll();
         PlayerPrefs.SetInt(PlayerPrefKey.TutorialCompleted, 1);
@@ -29,7 +29,17 @@ internal sealed class ExamClassroom
         }
 
         var holder = new GameObject("Holder");
-        holder.AddComponent<ChapterManager>().SetDayData(1, 1);
+        var chapters = holder.AddComponent<ChapterManager>();
+        if (day is not null)
+        {
+            var all = GameChapters.All.ToArray();
+            var days = all[0].dayDatas.ToArray();
+            days[0] = day;
+            all[0] = new ChapterData(1, days);
+            chapters.SetChapters(all);
+        }
+
+        chapters.SetDayData(1, 1);
         holder.AddComponent<GameManager>();
         GameObject.DontDestroyOnLoad(holder);
         GameObject.DontDestroyOnLoad(SoundManagerBuilder.Build(GameManager.Instance).GameObject);
@@ -50,19 +60,37 @@ internal sealed class ExamClassroom
     /// <summary>One question as a player answers it, with the pointer: phone, the lit keys, back, sheet, the letter, back.</summary>
     public void AnswerOne()
     {
+        // The teacher may catch the player at any step; the question is then left where it was.
         Tap(ExamHudBuilder.PhoneButtonName);
-        WaitFor(() => Player.cameraManager!.followPhoneCamera!.isChoosed);
+        if (!WaitWhilePlaying(() => Player.cameraManager!.followPhoneCamera!.isChoosed))
+        {
+            return;
+        }
+
         while (Player.answerManager!.isHasAnswer == false && Player.state == PlayerState.Playing)
         {
             var sponsors = Keypad.sponsorController!;
             Host.Click(Object(sponsors.isShowing ? "Phone/Screen/SponsorPopup/ExitButton" : "Phone/Screen/Keypad/Key" + Keypad.currentWordSearchCheatting));
-            WaitFor(() => !Keypad.IsLocked);
+            WaitFor(() => !Keypad.IsLocked || Player.state != PlayerState.Playing);
+        }
+
+        if (Player.state != PlayerState.Playing)
+        {
+            return;
         }
 
         Tap(ExamHudBuilder.FreeButtonName);
-        WaitFor(() => Player.cameraManager!.freeCamera!.isChoosed);
+        if (!WaitWhilePlaying(() => Player.cameraManager!.freeCamera!.isChoosed))
+        {
+            return;
+        }
+
         Tap(ExamHudBuilder.SheetButtonName);
-        WaitFor(() => Player.followSheetCamera!.isChoosed);
+        if (!WaitWhilePlaying(() => Player.followSheetCamera!.isChoosed))
+        {
+            return;
+        }
+
         Tap($"{ExamHudBuilder.AnswersName}/{Player.answerManager.Answer}AnswerButton");
         if (Player.state != PlayerState.Playing)
         {
@@ -71,7 +99,43 @@ internal sealed class ExamClassroom
 
         WaitFor(() => Object($"{ExamHudBuilder.CanvasName}/{ExamHudBuilder.FreeButtonName}").ActiveInHierarchy);
         Tap(ExamHudBuilder.FreeButtonName);
-        WaitFor(() => Player.cameraManager!.freeCamera!.isChoosed);
+        WaitWhilePlaying(() => Player.cameraManager!.freeCamera!.isChoosed);
+    }
+
+    /// <summary>Steps until the condition holds or the exam stops being played; true when it held with the exam on.</summary>
+    private bool WaitWhilePlaying(Func<bool> condition)
+    {
+        WaitFor(() => condition() || Player.state != PlayerState.Playing);
+        return Player.state == PlayerState.Playing;
+    }
+
+    /// <summary>The phone, its lit keys over and over (closing pop-ups), never looking up, until the teacher catches the player.</summary>
+    public void StayOnPhoneUntilCaught()
+    {
+        Tap(ExamHudBuilder.PhoneButtonName);
+        WaitFor(() => Player.cameraManager!.followPhoneCamera!.isChoosed);
+        for (var taps = 0; taps < 10_000 && Player.state == PlayerState.Playing; taps++)
+        {
+            var sponsors = Keypad.sponsorController!;
+            var key = sponsors.isShowing ? "Phone/Screen/SponsorPopup/ExitButton" : "Phone/Screen/Keypad/Key" + Keypad.currentWordSearchCheatting;
+            if (Object(key).ActiveInHierarchy)
+            {
+                Host.Click(Object(key));
+            }
+
+            WaitFor(() => !Keypad.IsLocked || Player.state != PlayerState.Playing);
+            Host.Step();
+        }
+    }
+
+    /// <summary>Back to the free view's buttons if the HUD shows only the free button (as after a catch on the phone).</summary>
+    public void LookUp()
+    {
+        if (Object($"{ExamHudBuilder.CanvasName}/{ExamHudBuilder.FreeButtonName}").ActiveInHierarchy)
+        {
+            Tap(ExamHudBuilder.FreeButtonName);
+            WaitFor(() => Player.cameraManager!.freeCamera!.isChoosed);
+        }
     }
 
     private void Tap(string hudPath) => Host.Click(Object($"{ExamHudBuilder.CanvasName}/{hudPath}"));

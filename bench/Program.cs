@@ -18,6 +18,12 @@ public static class Program
             return;
         }
 
+        if (args.Contains("--caught-day", StringComparer.OrdinalIgnoreCase))
+        {
+            CaughtDayRun.Run();
+            return;
+        }
+
         if (args.Contains("--slow-fetch", StringComparer.OrdinalIgnoreCase))
         {
             SlowFetchRun.Run();
