@@ -16,7 +16,6 @@ internal static class ClassroomWindowsBuilder
     private const float SkyDistance = 3.0f;
     private const float SkyBottom = -1f;
     private const float SkyTop = Height + 2f;
-    private const int SkyBands = 10;
     private const float HorizonHeight = 1.15f;
     private const float HillsDistance = 2.6f;
     private const float TreesDistance = 1.4f;
@@ -62,13 +61,7 @@ internal static class ClassroomWindowsBuilder
     private static void Outside(RoomShapes s, Transform parent, WindowView view)
     {
         var skyX = HalfWidth + SkyDistance;
-        var bandHeight = (SkyTop - SkyBottom) / SkyBands;
-        for (var i = 0; i < SkyBands; i++)
-        {
-            var y = SkyBottom + ((i + 0.5f) * bandHeight);
-            var t = Math.Clamp((y - HorizonHeight) / (SkyTop - HorizonHeight), 0f, 1f);
-            s.GlowBox("Sky", parent, Color.Lerp(view.SkyBottom, view.SkyTop, t), new Vector3(skyX, y, CentreZ), new Vector3(0.05f, bandHeight, Depth + 8f));
-        }
+        s.GlowGradient("Sky", parent, view.SkyBottom, view.SkyTop, new Vector3(skyX, (HorizonHeight + SkyTop) / 2f, CentreZ), new Vector2(Depth + 8f, SkyTop - HorizonHeight));
 
         s.GlowBall("Disc", parent, view.Disc, new Vector3(skyX - 0.1f, view.DiscHeight, CentreZ + 1.2f), new Vector3(0.05f, 0.55f, 0.55f));
         if (view.Stars)
