@@ -4,6 +4,7 @@ using CribSheet.Engine.Hosting;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
 using CribSheet.Game.Shell;
+using CribSheet.Game.Ui;
 
 namespace CribSheet.Game.Tests.Shell;
 
@@ -13,7 +14,7 @@ public sealed class ButtonBounceTests
     {
         var canvas = UiKit.ScreenCanvas("Canvas", 0);
         var runs = new List<float>();
-        var button = UiKit.Button("Go", canvas.Transform, "Go", Palette.Primary, UiKit.Centre, new Vector2(300f, 120f), default, () => runs.Add(Time.RealTime));
+        var button = UiKit.Button("Go", canvas.Transform, "Go", Palette.Primary, new Layout { Size = new(300f, 120f) }, () => runs.Add(Time.RealTime));
         button.Transform.LocalScale = restScale;
         return (button, runs);
     }
@@ -59,6 +60,23 @@ public sealed class ButtonBounceTests
 
         Assert.Equal(3, runs.Count);
         Assert.Equal(new Vector3(rest), button.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_button_switched_off_mid_bounce_still_comes_back_to_rest_and_runs_its_action()
+    {
+        using var host = new HeadlessHost();
+        var (button, runs) = Make(Vector3.One);
+        host.Step();
+        button.GameObject.GetComponent<AnimateButtonClick>()!.OnClicked();
+        host.Step(2);
+
+        button.GameObject.SetActive(false);
+        host.RunFor(0.2f);
+        button.GameObject.SetActive(true);
+
+        Assert.Single(runs);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
     }
 
     [Fact]

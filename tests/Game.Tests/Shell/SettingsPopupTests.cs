@@ -3,6 +3,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
+using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Shell;
@@ -70,6 +71,26 @@ public sealed class SettingsPopupTests
         Assert.True(SoundManager.Instance!.mainMixer!.GetFloat("BGMVolume", out var db) && db == -80f);
 
         // Once the knob has arrived, the next tap goes through and un-mutes.
+        host.Click(popup.musicToggleButton.GameObject);
+        host.RunFor(0.3f);
+        Assert.Equal(1, PlayerPrefs.GetInt("MusicIsMuted", -1));
+        Assert.Equal(popup.distanceTargetX, KnobX(popup.dotMusicRect));
+    }
+
+    [Fact]
+    public void Closing_while_a_knob_moves_leaves_its_switch_working_at_the_next_opening()
+    {
+        using var host = new HeadlessHost();
+        var popup = Open(host);
+        host.Click(popup.musicToggleButton!.GameObject);
+        Assert.True(popup.IsMusicDotMoving);
+
+        popup.rootUISetting!.SetActive(false);
+        host.RunFor(0.3f);
+        popup.ShowPopupSetting();
+        host.RunFor(0.3f);
+
+        Assert.False(popup.IsMusicDotMoving);
         host.Click(popup.musicToggleButton.GameObject);
         host.RunFor(0.3f);
         Assert.Equal(1, PlayerPrefs.GetInt("MusicIsMuted", -1));
