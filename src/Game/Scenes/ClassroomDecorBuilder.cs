@@ -6,8 +6,8 @@ using static CribSheet.Game.Scenes.ClassroomLayout;
 namespace CribSheet.Game.Scenes;
 
 /// <summary>
-/// A chapter's decorations. Each piece is built in its own space: +Z out of its wall into the room, +Y up, its
-/// middle (or, for things that stand, the middle of its foot) at the origin.
+/// A chapter's decorations. Each piece is built in its own space: +Z out of its wall into the room, +Y up, +X to the
+/// right of someone facing it, its middle (or, for things that stand, the middle of its foot) at the origin.
 /// </summary>
 internal static class ClassroomDecorBuilder
 {
@@ -160,7 +160,7 @@ internal static class ClassroomDecorBuilder
                 }
 
                 var group = col < 2 ? Palette.Danger : col < 12 ? Palette.Secondary : col < columns - 1 ? Palette.Gold : Palette.Primary;
-                var centre = new Vector3(((columns - 1) / 2f - col) * cell, (((rows - 1) / 2f) - row) * cell - (cell * 0.5f), 0.013f);
+                var centre = new Vector3((col - ((columns - 1) / 2f)) * cell, (((rows - 1) / 2f) - row) * cell - (cell * 0.5f), 0.013f);
                 s.Box("Element", at, group, centre, new Vector3(cell * 0.86f, cell * 0.86f, 0.004f));
             }
         }
@@ -174,8 +174,22 @@ internal static class ClassroomDecorBuilder
         {
             var x = ((cards - 1) / 2f - i) * card;
             s.Box("Card", at, i % 2 == 0 ? d.Main : d.Accent, new Vector3(x, 0f, 0.005f), new Vector3(card * 0.9f, card * 0.9f, 0.01f));
-            s.Box("Letter", at, Palette.Paper, new Vector3(x, 0f, 0.012f), new Vector3(card * 0.18f, card * 0.55f, 0.004f));
-            s.Box("Letter", at, Palette.Paper, new Vector3(x, card * 0.12f, 0.012f), new Vector3(card * 0.45f, card * 0.14f, 0.004f));
+            // A letter in a few strokes, one of three shapes in turn: an O, an L, a T.
+            switch (i % 3)
+            {
+                case 0:
+                    s.Ball("Letter", at, Palette.Paper, new Vector3(x, 0f, 0.012f), new Vector3(card * 0.5f, card * 0.55f, 0.004f));
+                    s.Ball("Letter", at, i % 2 == 0 ? d.Main : d.Accent, new Vector3(x, 0f, 0.016f), new Vector3(card * 0.25f, card * 0.3f, 0.004f));
+                    break;
+                case 1:
+                    s.Box("Letter", at, Palette.Paper, new Vector3(x - (card * 0.12f), 0f, 0.012f), new Vector3(card * 0.14f, card * 0.55f, 0.004f));
+                    s.Box("Letter", at, Palette.Paper, new Vector3(x, -card * 0.21f, 0.012f), new Vector3(card * 0.38f, card * 0.13f, 0.004f));
+                    break;
+                default:
+                    s.Box("Letter", at, Palette.Paper, new Vector3(x, -card * 0.05f, 0.012f), new Vector3(card * 0.14f, card * 0.45f, 0.004f));
+                    s.Box("Letter", at, Palette.Paper, new Vector3(x, card * 0.21f, 0.012f), new Vector3(card * 0.45f, card * 0.13f, 0.004f));
+                    break;
+            }
         }
     }
 

@@ -94,13 +94,15 @@ internal static class ClassroomWindowsBuilder
             return;
         }
 
-        // Where each window's light falls on the floor, carried toward the board as the sun shines from behind the class.
+        // Where each window's light falls on the floor, carried toward the board as the sun shines from behind the
+        // class; glowing and see-through, so it lightens the boards under it.
         const float reach = 2.2f;
         const float slant = 0.9f;
         foreach (var z in WindowZ)
         {
             var centre = new Vector3(HalfWidth - (reach / 2f), 0.004f, z + slant);
-            s.Box("SunPatch", parent, light.SunPatch, centre, new Vector3(reach, 0.004f, WindowWidth * 0.9f), yaw: -24f);
+            var patch = s.GlowBox("SunPatch", parent, light.SunPatch, centre, new Vector3(reach, 0.004f, WindowWidth * 0.9f));
+            patch.Transform.LocalEulerAngles = new Vector3(0f, -24f, 0f);
         }
     }
 }
