@@ -27,6 +27,12 @@ internal static class ClassmateBuilder
     private const float KneeForward = 0.42f;
     private static readonly Vector3 ShoeSize = new(0.09f, 0.07f, 0.2f);
 
+    /// <summary>Curls round the back and sides of the head, in the head's space.</summary>
+    private static readonly Vector3[] Curls = { new(0.08f, 0.06f, -0.07f), new(-0.08f, 0.06f, -0.07f), new(0f, 0.1f, -0.09f), new(0.1f, -0.02f, -0.04f), new(-0.1f, -0.02f, -0.04f) };
+
+    /// <summary>Spikes on the crown, each leaning its own way.</summary>
+    private static readonly (float X, float Z, float Pitch, float Roll)[] Spikes = { (0.05f, 0.02f, 0f, -14f), (-0.05f, 0.02f, 0f, 14f), (0f, -0.05f, -12f, 0f), (0f, 0.06f, 12f, 0f) };
+
     public static Transform Build(RoomShapes s, Transform parent, ClassmateLook look, Vector3 seat, float floorBelowSeat)
     {
         var root = new GameObject("Classmate", parent).Transform;
@@ -121,15 +127,15 @@ internal static class ClassmateBuilder
                 break;
             case ClassmateHair.Curly:
                 s.Ball("Hair", head, hair, capAt + new Vector3(0f, 0.01f, 0f), cap * 1.15f);
-                foreach (var (x, y, z) in new[] { (0.08f, 0.06f, -0.07f), (-0.08f, 0.06f, -0.07f), (0f, 0.1f, -0.09f), (0.1f, -0.02f, -0.04f), (-0.1f, -0.02f, -0.04f) })
+                foreach (var curl in Curls)
                 {
-                    s.Bead("Curl", head, hair, new Vector3(x, y, z), new Vector3(0.09f));
+                    s.Bead("Curl", head, hair, curl, new Vector3(0.09f));
                 }
 
                 break;
             case ClassmateHair.Spiky:
                 s.Ball("Hair", head, hair, capAt, cap with { Y = HeadSize.Y * 0.7f });
-                foreach (var (x, z, pitch, roll) in new[] { (0.05f, 0.02f, 0f, -14f), (-0.05f, 0.02f, 0f, 14f), (0f, -0.05f, -12f, 0f), (0f, 0.06f, 12f, 0f) })
+                foreach (var (x, z, pitch, roll) in Spikes)
                 {
                     var spike = s.Box("Spike", head, hair, new Vector3(x, 0.11f, z), new Vector3(0.05f, 0.08f, 0.05f));
                     spike.Transform.LocalEulerAngles = new Vector3(pitch, 0f, roll);
