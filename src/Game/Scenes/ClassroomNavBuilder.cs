@@ -18,6 +18,9 @@ internal static class ClassroomNavBuilder
 
     private static readonly Vector3 TeacherDeskFootprint = new(1.86f, ObstacleHeight, 0.86f);
 
+    /// <summary>The bookshelves and lockers along the back wall, and no way behind the back row.</summary>
+    private const float BackWallStrip = 0.6f;
+
     public static NavFloor Build(Transform room)
     {
         var floor = new GameObject("WalkableFloor", room).AddComponent<NavFloor>();
@@ -35,6 +38,7 @@ internal static class ClassroomNavBuilder
         }
 
         Obstacle(room, "TeacherDesk", TeacherDesk, TeacherDeskFootprint);
+        Obstacle(room, "BackWall", new Vector3(0f, 0f, BackZ + (BackWallStrip / 2f)), new Vector3(2f * HalfWidth, ObstacleHeight, BackWallStrip));
         return floor;
     }
 
