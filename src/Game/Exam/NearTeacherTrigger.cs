@@ -156,6 +156,12 @@ public sealed class NearTeacherTrigger : Behaviour
             return;
         }
 
+        // A view button tapped while the teacher stood by (on the sheet) gave the vignette its resting colour.
+        if (_targetColor != _originColor)
+        {
+            targetColor = _originColor;
+        }
+
         _targetIntensity = targetIntensity;
         _isDetected = !IsOnSheet;
         if (SoundManager.Instance is { } sound && !sound.SFXIsPlaying(nearTeachSound))

@@ -252,6 +252,23 @@ public sealed class CatchDetectionTests
     }
 
     [Fact]
+    public void A_view_button_tapped_on_the_sheet_with_the_teacher_near_does_not_leave_the_warning_in_the_resting_colour()
+    {
+        using var host = new HeadlessHost();
+        var exam = Start(host, new TimeDetect(99, 5f));
+        exam.ToSheet();
+        TeacherBeside(exam);
+        Assert.Equal(Palette.Danger, exam.Trigger.targetColor);
+
+        exam.Tap($"{ExamHudBuilder.CanvasName}/{ExamHudBuilder.FreeButtonName}");
+        Assert.Equal(exam.Hud.colorVignetteEffect, exam.Trigger.targetColor);
+        host.Step(2);
+        Assert.True(exam.Trigger.IsDetected);
+        Assert.Equal(exam.Trigger.targetIntensity, exam.Trigger.TargetIntensityNow);
+        Assert.Equal(Palette.Danger, exam.Player.volume!.Profile.Vignette!.Color);
+    }
+
+    [Fact]
     public void A_collider_without_the_teachers_tag_is_not_the_teacher()
     {
         using var host = new HeadlessHost();
