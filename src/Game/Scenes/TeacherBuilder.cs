@@ -11,8 +11,8 @@ using CribSheet.Game.Shell;
 namespace CribSheet.Game.Scenes;
 
 /// <summary>
-/// The teacher of the day at the front of the room, on the classroom's walkable floor: the walker (agent, footsteps,
-/// the collider the player's catch zone feels) with the day's model on it, and the places it patrols.
+/// The teacher of the day at the front of the room, walking the room's floor: the walker (agent, footsteps, the
+/// collider the player's catch zone feels) with the day's model on it.
 /// </summary>
 public static class TeacherBuilder
 {
@@ -27,7 +27,6 @@ public static class TeacherBuilder
 
     public static TeacherController Build(Transform room, ClassroomRoom classroom, DayModel day, TeacherPace pace)
     {
-        ClassroomNavBuilder.Build(room);
         var teacher = new GameObject(NameOf(day.teacherPrefab), room) { Tag = NearTeacherTrigger.TeacherTag };
         teacher.Transform.Position = classroom.TeacherSpot.Position;
         teacher.Transform.Rotation = classroom.TeacherSpot.Rotation;
