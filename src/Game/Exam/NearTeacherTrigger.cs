@@ -16,6 +16,8 @@ public sealed class NearTeacherTrigger : Behaviour
 {
     public const string TeacherTag = "Teacher";
 
+    private const float DefaultCatchSeconds = 3f;
+
     public PostProcessVolume? volume;
     public float lerpSpeed = 1f;
     public float targetIntensity = 0.5f;
@@ -76,11 +78,12 @@ public sealed class NearTeacherTrigger : Behaviour
 
         if (detectors.Count == 0)
         {
-            Log.Warning("The day has no catch-time schedule; the teacher needs 3 s.");
-            detectors = new[] { new TimeDetect(int.MaxValue, 3f) };
+            Log.Warning($"The day has no catch-time schedule; the teacher needs {DefaultCatchSeconds} s.");
+            detectors = new[] { new TimeDetect(int.MaxValue, DefaultCatchSeconds) };
         }
 
-        _foundOutTime = _timeDetected = detectors[0].timeDetectValue;
+        _targetColor = _originColor;
+        _foundOutTime = _timeDetected = CatchTime(0);
     }
 
     protected override void Update()
@@ -132,7 +135,7 @@ public sealed class NearTeacherTrigger : Behaviour
         }
 
         _currentIndexDetector++;
-        _foundOutTime = detectors[_currentIndexDetector].timeDetectValue;
+        _foundOutTime = CatchTime(_currentIndexDetector);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -181,6 +184,19 @@ public sealed class NearTeacherTrigger : Behaviour
         _targetIntensity = 0f;
         _timeDetected = _foundOutTime;
         SoundManager.Instance?.StopAllSFX();
+    }
+
+    /// <summary>An entry's catch time; one that is not a number would never run out, so it gets the default.</summary>
+    private float CatchTime(int entry)
+    {
+        var seconds = detectors[entry].timeDetectValue;
+        if (float.IsFinite(seconds))
+        {
+            return seconds;
+        }
+
+        Log.Warning($"Catch time {seconds} of entry {entry} is not a number of seconds; the teacher needs {DefaultCatchSeconds} s.");
+        return DefaultCatchSeconds;
     }
 
     private bool IsOnSheet => playerController?.followSheetCamera is { isChoosed: true };

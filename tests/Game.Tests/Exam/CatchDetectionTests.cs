@@ -183,6 +183,17 @@ public sealed class CatchDetectionTests
         Assert.Equal(PlayerState.GameOver, exam.Player.state);
     }
 
+    [Fact]
+    public void A_catch_time_that_is_not_a_number_is_logged_and_the_teacher_needs_the_default_three_seconds()
+    {
+        using var host = new HeadlessHost();
+        var exam = Start(host, new TimeDetect(99, float.NaN));
+        Assert.Equal(1, host.CountLog(LogLevel.Warning, "not a number of seconds"));
+        Assert.Equal(3f, exam.Trigger.FoundOutTime);
+        TeacherBeside(exam);
+        Assert.True(host.RunUntil(() => exam.Player.state == PlayerState.GameOver, 4 * Second));
+    }
+
     [Theory]
     [InlineData(0, StateCamera.LeftCaught)]
     [InlineData(1, StateCamera.RightCaught)]
