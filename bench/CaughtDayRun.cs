@@ -17,12 +17,15 @@ internal static class CaughtDayRun
     {
         Log.ConsoleEnabled = false;
 
-        // Two days warm the code up to its optimised compilation; the median of the next three is the figure.
+        // Two days warm the code up to its optimised compilation. On a shared machine the fastest of the next five
+        // is what the code costs; the median also shows what the other processes took from it.
         Play();
         Play();
-        var days = Enumerable.Range(0, 3).Select(_ => Play()).OrderBy(d => d.Wall).ToArray();
-        var (simulated, wall, catches) = days[1];
-        Console.WriteLine($"Exam day with {catches} catch(es) and continues: {simulated:F1} s of play in {wall * 1000:F0} ms, {simulated / wall:F0} times real time");
+        var days = Enumerable.Range(0, 5).Select(_ => Play()).OrderBy(d => d.Wall / d.Simulated).ToArray();
+        var fastest = days[0];
+        var median = days[2];
+        Console.WriteLine($"Exam day with catches and continues: fastest {fastest.Simulated:F1} s of play ({fastest.Catches} catches) in {fastest.Wall * 1000:F0} ms " +
+            $"({fastest.Simulated / fastest.Wall:F0} times real time), median {median.Simulated / median.Wall:F0} times");
     }
 
     private static (double Simulated, double Wall, int Catches) Play()
