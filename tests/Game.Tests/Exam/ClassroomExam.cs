@@ -143,15 +143,21 @@ internal sealed class ClassroomExam
         Assert.True(Host.RunUntil(() => Cameras.ViewOf(view)!.isChoosed, 3 * 60), $"{view} was not chosen");
     }
 
-    public void ToPhone() => View(ExamHudBuilder.PhoneButtonName, StateCamera.FollowPhone);
+    /// <summary>To the phone, as a player who first lets a teacher walking up or standing near go by.</summary>
+    public void ToPhone()
+    {
+        WaitOutTheTeacher();
+        View(ExamHudBuilder.PhoneButtonName, StateCamera.FollowPhone);
+    }
 
     public void ToFree() => View(ExamHudBuilder.FreeButtonName, StateCamera.Free);
 
     public void ToSheet() => View(ExamHudBuilder.SheetButtonName, StateCamera.FollowSheet);
 
-    /// <summary>Taps the lit key of the phone and waits out its one-second lock.</summary>
+    /// <summary>Taps the lit key of the phone and waits out its one-second lock; a teacher coming is let go by first.</summary>
     public void TapLitKey()
     {
+        WaitOutTheTeacher();
         Tap($"Phone/Screen/Keypad/Key{Keypad.currentWordSearchCheatting}");
         Assert.True(Host.RunUntil(() => !Keypad.IsLocked, 2 * 60), "the keypad stayed locked");
     }
