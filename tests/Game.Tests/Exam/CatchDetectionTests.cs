@@ -69,7 +69,7 @@ public sealed class CatchDetectionTests
         Assert.True(SoundManager.Instance!.SFXIsPlaying(GameSounds.Warning));
 
         // Off the sheet: the countdown runs from the full catch time and catches the player when it is out.
-        exam.ToFree();
+        exam.View(ExamHudBuilder.FreeButtonName, StateCamera.Free);
         Assert.True(exam.Trigger.IsDetected);
         Assert.True(host.RunUntil(() => exam.Player.state == PlayerState.GameOver, 4 * Second));
         Assert.Equal(1, PlayerStats.TotalDiscovered);

@@ -150,7 +150,16 @@ internal sealed class ClassroomExam
         View(ExamHudBuilder.PhoneButtonName, StateCamera.FollowPhone);
     }
 
-    public void ToFree() => View(ExamHudBuilder.FreeButtonName, StateCamera.Free);
+    /// <summary>To the free view; from the sheet, only once a teacher coming has gone by.</summary>
+    public void ToFree()
+    {
+        if (Cameras.state == StateCamera.FollowSheet && Player.state == PlayerState.Playing)
+        {
+            WaitOnTheSheet();
+        }
+
+        View(ExamHudBuilder.FreeButtonName, StateCamera.Free);
+    }
 
     public void ToSheet() => View(ExamHudBuilder.SheetButtonName, StateCamera.FollowSheet);
 
@@ -206,41 +215,47 @@ internal sealed class ClassroomExam
         }
     }
 
-    /// <summary>The teacher walks up to the player or is near.</summary>
-    public bool IsTeacherComing => Teacher.IsActiveAndEnabled && (Teacher.IsMovingToPlayer || IsTeacherNear);
+    /// <summary>The teacher walks up to the player, is near, or walks within a few steps of the desk.</summary>
+    public bool IsTeacherComing =>
+        Teacher.IsActiveAndEnabled
+        && (Teacher.IsMovingToPlayer || IsTeacherNear || (Teacher.IsMoving && FlatDistance(Teacher.Transform.Position, Player.Transform.Position) < CautionMetres));
 
     /// <summary>
-    /// As a player who keeps an eye on the teacher: when the teacher walks up or comes near, back to the sheet
-    /// until they have gone, then back to the view the player was in.
+    /// As a player who keeps an eye on the teacher: when the teacher comes, back to the sheet until they have gone,
+    /// then back to the view the player was in.
     /// </summary>
     public void WaitOutTheTeacher()
     {
-        if (!IsTeacherComing || Player.state != PlayerState.Playing)
+        if (!IsTeacherComing || Player.state != PlayerState.Playing || Cameras.state == StateCamera.FollowSheet)
         {
             return;
         }
 
         var wasOnPhone = Cameras.state == StateCamera.FollowPhone;
-        if (Cameras.state != StateCamera.FollowSheet)
+        if (wasOnPhone)
         {
-            if (wasOnPhone)
-            {
-                ToFree();
-            }
-
-            ToSheet();
+            View(ExamHudBuilder.FreeButtonName, StateCamera.Free);
         }
 
-        Assert.True(Host.RunUntil(() => !IsTeacherComing || Player.state != PlayerState.Playing, 60 * 60), "the teacher never left");
+        View(ExamHudBuilder.SheetButtonName, StateCamera.FollowSheet);
+        WaitOnTheSheet();
         if (Player.state != PlayerState.Playing)
         {
             return;
         }
 
-        ToFree();
+        View(ExamHudBuilder.FreeButtonName, StateCamera.Free);
         if (wasOnPhone)
         {
-            ToPhone();
+            View(ExamHudBuilder.PhoneButtonName, StateCamera.FollowPhone);
         }
     }
+
+    /// <summary>On the sheet, until the teacher has gone by.</summary>
+    private void WaitOnTheSheet() =>
+        Assert.True(Host.RunUntil(() => !IsTeacherComing || Player.state != PlayerState.Playing, 60 * 60), "the teacher never left");
+
+    private const float CautionMetres = 3f;
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 }
