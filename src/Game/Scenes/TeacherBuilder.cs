@@ -22,8 +22,11 @@ public static class TeacherBuilder
     private const float Acceleration = 4f;
     private static readonly Vector3 BodySize = new(0.5f, 1.8f, 0.5f);
 
-    /// <summary>Across the desk and both aisles beside it, and a step before and behind: not the aisles' patrol points.</summary>
-    private static readonly Vector3 CatchZoneSize = new(3.0f, 2.5f, 1.5f);
+    /// <summary>
+    /// Across the desk and the aisles beside it, about as deep as the desk: the points beside the player are in it,
+    /// the row in front, where the teacher crosses between the aisles, is not.
+    /// </summary>
+    private static readonly Vector3 CatchZoneSize = new(3.0f, 2.5f, 1.0f);
 
     public static TeacherController Build(Transform room, ClassroomRoom classroom, DayModel day, TeacherPace pace)
     {
