@@ -1,8 +1,10 @@
+using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
 using CribSheet.Game.Content;
 using CribSheet.Game.Exam;
+using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
 
@@ -57,10 +59,19 @@ internal sealed class ExamClassroom
         return room;
     }
 
-    /// <summary>One question as a player answers it, with the pointer: phone, the lit keys, back, sheet, the letter, back.</summary>
+    /// <summary>
+    /// One question as a player answers it, with the pointer: phone, the lit keys, back, sheet, the letter, back.
+    /// The player watches the teacher: when it comes, back to the sheet until it has gone by.
+    /// </summary>
     public void AnswerOne()
     {
-        // The teacher may catch the player at any step; the question is then left where it was.
+        // The teacher may still catch the player at any step; the question is then left where it was.
+        LetTheTeacherGoBy();
+        if (Player.state != PlayerState.Playing)
+        {
+            return;
+        }
+
         Tap(ExamHudBuilder.PhoneButtonName);
         if (!WaitWhilePlaying(() => Player.cameraManager!.followPhoneCamera!.isChoosed))
         {
@@ -69,6 +80,19 @@ internal sealed class ExamClassroom
 
         while (Player.answerManager!.isHasAnswer == false && Player.state == PlayerState.Playing)
         {
+            if (IsTeacherComing)
+            {
+                LetTheTeacherGoBy();
+                if (Player.state != PlayerState.Playing)
+                {
+                    return;
+                }
+
+                Tap(ExamHudBuilder.PhoneButtonName);
+                WaitWhilePlaying(() => Player.cameraManager!.followPhoneCamera!.isChoosed);
+                continue;
+            }
+
             var sponsors = Keypad.sponsorController!;
             Host.Click(Object(sponsors.isShowing ? "Phone/Screen/SponsorPopup/ExitButton" : "Phone/Screen/Keypad/Key" + Keypad.currentWordSearchCheatting));
             WaitFor(() => !Keypad.IsLocked || Player.state != PlayerState.Playing);
@@ -107,6 +131,44 @@ internal sealed class ExamClassroom
     {
         WaitFor(() => condition() || Player.state != PlayerState.Playing);
         return Player.state == PlayerState.Playing;
+    }
+
+    private TeacherController Teacher => Player.teacherTrans!.GameObject.GetComponent<TeacherController>()!;
+
+    /// <summary>Walking up to the player, or within a few steps of the desk.</summary>
+    private bool IsTeacherComing =>
+        Teacher.IsActiveAndEnabled
+        && (Teacher.IsMovingToPlayer
+            || Vector2.Distance(new Vector2(Teacher.Transform.Position.X, Teacher.Transform.Position.Z), new Vector2(Player.Transform.Position.X, Player.Transform.Position.Z)) < CautionMetres);
+
+    private const float CautionMetres = 3f;
+
+    /// <summary>From the phone or the free view to the sheet while the teacher comes, and back to the free view.</summary>
+    private void LetTheTeacherGoBy()
+    {
+        if (!IsTeacherComing || Player.state != PlayerState.Playing)
+        {
+            return;
+        }
+
+        if (Player.cameraManager!.state == StateCamera.FollowPhone)
+        {
+            Tap(ExamHudBuilder.FreeButtonName);
+            if (!WaitWhilePlaying(() => Player.cameraManager.freeCamera!.isChoosed))
+            {
+                return;
+            }
+        }
+
+        Tap(ExamHudBuilder.SheetButtonName);
+        if (!WaitWhilePlaying(() => Player.followSheetCamera!.isChoosed))
+        {
+            return;
+        }
+
+        Host.RunUntil(() => !IsTeacherComing || Player.state != PlayerState.Playing, 60 * 60);
+        Tap(ExamHudBuilder.FreeButtonName);
+        WaitWhilePlaying(() => Player.cameraManager.freeCamera!.isChoosed);
     }
 
     /// <summary>The phone, its lit keys over and over (closing pop-ups), never looking up, until the teacher catches the player.</summary>
