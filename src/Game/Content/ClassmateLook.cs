@@ -2,7 +2,7 @@ using CribSheet.Engine.Core;
 
 namespace CribSheet.Game.Content;
 
-/// <summary>What a seated classmate looks like; the classroom builds them from primitives.</summary>
+/// <summary>What a seated classmate looks like, and how big they are beside the others (1 for the usual size); the classroom builds them from primitives.</summary>
 public sealed record ClassmateLook(
     Color Skin,
     Color Hair,
@@ -11,4 +11,5 @@ public sealed record ClassmateLook(
     Color Bottom,
     Color Shoes,
     bool Glasses,
-    SeatedPose Pose);
+    SeatedPose Pose,
+    float Size);

@@ -21,7 +21,7 @@ public static class ClassroomLooks
                 WindowFrame: C("#FFF8EC"), Curtain: C("#F4A261"), Door: C("#9C6644")),
             Floor: FloorPattern.Planks,
             Light: new RoomLight(Sun: C("#FFE6C4"), Intensity: 0.55f, Pitch: 38f, Yaw: -50f, Ambient: C("#8A7B70"),
-                LampsOn: false, Lamp: C("#FFF3D6"), SunPatch: C("#FFE7B8").WithAlpha(0.3f)),
+                LampsOn: false, Lamp: C("#FFF3D6")),
             View: new WindowView(SkyTop: C("#F7A072"), SkyBottom: C("#FFD9A8"), Hills: C("#C97B63"), Trees: C("#6A8D4E"),
                 Disc: C("#FFF1C1"), DiscHeight: 1.6f, Stars: false),
             Decor: new DecorPiece[]
@@ -50,7 +50,7 @@ public static class ClassroomLooks
                 WindowFrame: C("#FFFFFF"), Curtain: C("#6B9EF5"), Door: C("#4F7CAC")),
             Floor: FloorPattern.Tiles,
             Light: new RoomLight(Sun: C("#FFFFFF"), Intensity: 0.5f, Pitch: 55f, Yaw: -35f, Ambient: C("#87919E"),
-                LampsOn: true, Lamp: C("#F4FAFF"), SunPatch: C("#FFFFFF").WithAlpha(0.2f)),
+                LampsOn: true, Lamp: C("#F4FAFF")),
             View: new WindowView(SkyTop: C("#6B9EF5"), SkyBottom: C("#A8D8FF"), Hills: C("#7FB069"), Trees: C("#3A7D44"),
                 Disc: C("#FFFBE6"), DiscHeight: 3.6f, Stars: false),
             Decor: new DecorPiece[]
@@ -76,7 +76,7 @@ public static class ClassroomLooks
                 WindowFrame: C("#3A3356"), Curtain: C("#7B2D5B"), Door: C("#4A3B63")),
             Floor: FloorPattern.Planks,
             Light: new RoomLight(Sun: C("#FFE3B0"), Intensity: 0.55f, Pitch: 62f, Yaw: -20f, Ambient: C("#74668A"),
-                LampsOn: true, Lamp: C("#FFE9B8"), SunPatch: Color.Clear),
+                LampsOn: true, Lamp: C("#FFE9B8")),
             View: new WindowView(SkyTop: C("#2B2350"), SkyBottom: C("#6B5BA8"), Hills: C("#3A3356"), Trees: C("#241C3D"),
                 Disc: C("#F2EAD0"), DiscHeight: 2.3f, Stars: true),
             Decor: new DecorPiece[]

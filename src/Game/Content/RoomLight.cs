@@ -4,7 +4,7 @@ namespace CribSheet.Game.Content;
 
 /// <summary>
 /// How a classroom is lit: the main light (angles as the light object's pitch and yaw, in degrees), the ambient fill,
-/// whether the ceiling lamps glow, and the pale patches the sun lays on the floor under the windows (clear for none).
+/// and whether the ceiling lamps glow.
 /// </summary>
 public sealed record RoomLight(
     Color Sun,
@@ -13,5 +13,4 @@ public sealed record RoomLight(
     float Yaw,
     Color Ambient,
     bool LampsOn,
-    Color Lamp,
-    Color SunPatch);
+    Color Lamp);

@@ -37,6 +37,10 @@ internal static class ClassmateBuilder
     {
         var root = new GameObject("Classmate", parent).Transform;
         root.LocalPosition = seat;
+
+        // Bigger and smaller classmates sit on the same seat: the feet stay on the floor, the hands near the desk.
+        root.LocalScale = new Vector3(look.Size);
+        floorBelowSeat /= look.Size;
         var pose = look.Pose;
         var lean = Mathf.Euler(pose.Lean, 0f, 0f);
         Vector3 Upper(Vector3 offset) => Hip + Vector3.Transform(offset, lean);

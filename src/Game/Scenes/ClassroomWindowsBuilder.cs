@@ -5,7 +5,7 @@ using static CribSheet.Game.Scenes.ClassroomLayout;
 
 namespace CribSheet.Game.Scenes;
 
-/// <summary>The windows: frames, sills and curtains, the view behind them, and the sun's patches on the floor.</summary>
+/// <summary>The windows: frames, sills and curtains, and the view behind them.</summary>
 internal static class ClassroomWindowsBuilder
 {
     private const float FrameBar = 0.06f;
@@ -36,7 +36,6 @@ internal static class ClassroomWindowsBuilder
         }
 
         Outside(s, new GameObject("Outside", root).Transform, look.View);
-        SunPatches(s, windows, look.Light);
     }
 
     private static void Window(RoomShapes s, Transform parent, RoomPalette p, float z)
@@ -90,25 +89,6 @@ internal static class ClassroomWindowsBuilder
         foreach (var (along, size) in Trees)
         {
             s.GlowBall("Tree", parent, view.Trees, new Vector3(treesX, WindowSill + (size * 0.15f), CentreZ + along), new Vector3(size, size, size));
-        }
-    }
-
-    private static void SunPatches(RoomShapes s, Transform parent, RoomLight light)
-    {
-        if (light.SunPatch.A <= 0f)
-        {
-            return;
-        }
-
-        // Where each window's light falls on the floor, carried toward the board as the sun shines from behind the
-        // class; glowing and see-through, so it lightens the boards under it.
-        const float reach = 2.2f;
-        const float slant = 0.9f;
-        foreach (var z in WindowZ)
-        {
-            var centre = new Vector3(HalfWidth - (reach / 2f), 0.004f, z + slant);
-            var patch = s.GlowBox("SunPatch", parent, light.SunPatch, centre, new Vector3(reach, 0.004f, WindowWidth * 0.9f));
-            patch.Transform.LocalEulerAngles = new Vector3(0f, -24f, 0f);
         }
     }
 }

@@ -108,8 +108,8 @@ public sealed class ClassroomRoomTests
         var list = new RenderList();
         RenderWorld.Collect(list);
 
-        // Solid lit parts, glowing parts, and the see-through sun on the floor.
-        Assert.InRange(list.Count, 2, 3);
+        // Solid lit parts and glowing ones (the lamps, the view outside).
+        Assert.Equal(2, list.Count);
         Assert.True(room.Root.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count > 500, "the room is built of many parts");
     }
 
