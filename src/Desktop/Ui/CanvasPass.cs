@@ -23,6 +23,11 @@ internal sealed class CanvasPass : IDisposable
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiDrawItem> _items = new();
+    private readonly List<List<UiDrawItem>> _screenItems = new();
+    private readonly TextureCache _textures;
+    private int _screenCount;
+    private int _coverCanvas;
+    private int _coverItem;
     private readonly Dictionary<Canvas, WorldTarget> _worldTargets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Canvas> _stale = new();
     private readonly UiItemDrawer _drawer;
@@ -30,18 +35,66 @@ internal sealed class CanvasPass : IDisposable
 
     public CanvasPass(GameFont font, TextureCache textures)
     {
+        _textures = textures;
         _drawer = new UiItemDrawer(font, textures);
     }
 
     /// <summary>The world canvases drawn this frame with their textures, for the 3D pass.</summary>
     public List<(Canvas Canvas, Texture2D Texture)> WorldCanvases { get; } = new();
 
-    /// <summary>Reads this frame's canvases and draws every world canvas into its texture. Call outside any drawing mode.</summary>
+    /// <summary>Reads this frame's canvases and the draw items of the screen canvases; call first each frame.</summary>
+    public void Collect()
+    {
+        UiDrawList.GetCanvases(_canvases);
+        WorldCanvases.Clear();
+        _screenCount = 0;
+        _coverCanvas = 0;
+        _coverItem = 0;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (canvas.IsWorldSpace)
+            {
+                continue;
+            }
+
+            if (_screenCount == _screenItems.Count)
+            {
+                _screenItems.Add(new List<UiDrawItem>());
+            }
+
+            canvas.CollectDrawItems(_screenItems[_screenCount]);
+            _screenCount++;
+        }
+    }
+
+    /// <summary>
+    /// Looks for the last screen item that hides the whole window (an opaque picture or rect over all of it). When
+    /// one is found, what lies beneath it (the 3D view, the items before it) need not be drawn: true.
+    /// </summary>
+    public bool FindScreenCover(int width, int height)
+    {
+        for (var c = _screenCount - 1; c >= 0; c--)
+        {
+            var items = _screenItems[c];
+            for (var i = items.Count - 1; i >= 0; i--)
+            {
+                if (Covers(items[i], width, height))
+                {
+                    _coverCanvas = c;
+                    _coverItem = i;
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Draws every world canvas into its texture. Call after <see cref="Collect"/>, outside any drawing mode.</summary>
     public void PrepareWorldCanvases()
     {
         _frame++;
-        UiDrawList.GetCanvases(_canvases);
-        WorldCanvases.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
@@ -68,7 +121,7 @@ internal sealed class CanvasPass : IDisposable
             // Colour blends as usual but alpha adds up, so the texture holds premultiplied colour for the 3D pass.
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            _drawer.Draw(_items, scale, Vector2.Zero);
+            _drawer.Draw(_items, 0, scale, Vector2.Zero);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
             WorldCanvases.Add((canvas, target.Texture.Texture));
@@ -77,19 +130,12 @@ internal sealed class CanvasPass : IDisposable
         DropUnusedTargets();
     }
 
-    /// <summary>Draws the screen canvases, lowest sorting order first. Call inside the window's drawing.</summary>
+    /// <summary>Draws the screen canvases, lowest sorting order first, from the cover on if one was found. Call inside the window's drawing.</summary>
     public void DrawScreenCanvases()
     {
-        for (var i = 0; i < _canvases.Count; i++)
+        for (var c = _coverCanvas; c < _screenCount; c++)
         {
-            var canvas = _canvases[i];
-            if (canvas.IsWorldSpace)
-            {
-                continue;
-            }
-
-            canvas.CollectDrawItems(_items);
-            _drawer.Draw(_items, 1f, Vector2.Zero);
+            _drawer.Draw(_screenItems[c], c == _coverCanvas ? _coverItem : 0, 1f, Vector2.Zero);
         }
     }
 
@@ -101,6 +147,19 @@ internal sealed class CanvasPass : IDisposable
         }
 
         _worldTargets.Clear();
+    }
+
+    private bool Covers(in UiDrawItem item, int width, int height)
+    {
+        var r = item.Rect;
+        if (item.Kind != UiDrawItemKind.Image || item.IsRadial || item.ImageType == ImageType.Sliced
+            || FrameRenderer.ToRaylib(item.Color).A != 255
+            || !(r.X <= 0f) || !(r.Y <= 0f) || !(r.X + r.Width >= width) || !(r.Y + r.Height >= height))
+        {
+            return false;
+        }
+
+        return item.Sprite is null || _textures.IsOpaque(item.Sprite.Texture);
     }
 
     private WorldTarget TargetFor(Canvas canvas, int width, int height)

@@ -19,10 +19,10 @@ internal sealed class UiItemDrawer
         _textures = textures;
     }
 
-    /// <summary>Draws the items in order, each rect mapped by scale then offset (screen canvases: 1 and 0).</summary>
-    public void Draw(List<UiDrawItem> items, float scale, Vector2 offset)
+    /// <summary>Draws the items in order from the first given, each rect mapped by scale then offset (screen canvases: 1 and 0).</summary>
+    public void Draw(List<UiDrawItem> items, int first, float scale, Vector2 offset)
     {
-        for (var i = 0; i < items.Count; i++)
+        for (var i = first; i < items.Count; i++)
         {
             var item = items[i];
             var rect = new Rectangle((item.Rect.X * scale) + offset.X, (item.Rect.Y * scale) + offset.Y, item.Rect.Width * scale, item.Rect.Height * scale);
