@@ -17,7 +17,7 @@ internal sealed class PostProcessPass : IDisposable
 
     public PostProcessPass()
     {
-        _shader = ShaderLoader.TryLoad("post-processing", null, PostShaderSource.Fragment330, null, PostShaderSource.Fragment100);
+        _shader = ShaderLoader.TryLoad("post-processing", PostShaderSource.Vertex330, PostShaderSource.Fragment330, PostShaderSource.Vertex100, PostShaderSource.Fragment100);
         if (_shader is { } s)
         {
             _vignetteIntensity = Raylib.GetShaderLocation(s, "vignetteIntensity");
