@@ -16,8 +16,14 @@ internal sealed class PostProcessPass : IDisposable
     private readonly int _aberration;
 
     public PostProcessPass()
+        : this(PostShaderSource.Fragment330, PostShaderSource.Fragment100)
     {
-        _shader = ShaderLoader.TryLoad("post-processing", PostShaderSource.Vertex330, PostShaderSource.Fragment330, PostShaderSource.Vertex100, PostShaderSource.Fragment100);
+    }
+
+    /// <summary>The pass with other fragment shaders (tests hand it a broken one).</summary>
+    internal PostProcessPass(string fragment330, string fragment100)
+    {
+        _shader = ShaderLoader.TryLoad("post-processing", PostShaderSource.Vertex330, fragment330, PostShaderSource.Vertex100, fragment100);
         if (_shader is { } s)
         {
             _vignetteIntensity = Raylib.GetShaderLocation(s, "vignetteIntensity");
