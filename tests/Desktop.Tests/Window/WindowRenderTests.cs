@@ -137,14 +137,15 @@ public sealed class WindowRenderTests
     }
 
     [Theory]
-    [InlineData("", "No display to open the window on")]
-    [InlineData(":7777", "The display ':7777' cannot be opened")]
-    public void Without_a_display_the_game_says_so_and_stops_instead_of_crashing(string display, string message)
+    [InlineData("", "", "No display to open the window on")]
+    [InlineData(":7777", "", "The display ':7777' cannot be opened")]
+    [InlineData("", "wayland-cribsheet-none", "no Wayland compositor answers at")]
+    public void Without_a_display_the_game_says_so_and_stops_instead_of_crashing(string display, string wayland, string message)
     {
         using var host = new HeadlessHost();
 
         var (exit, log) = WindowRun.RunWith(
-            new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "" },
+            new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = host.DataFolder },
             "--data", host.DataFolder, "--scene", EngineDemoScene.Name, "--frames", "5");
 
         Assert.True(exit == 2, $"Exit code {exit} (139 is a crash).\n{log}");
