@@ -88,7 +88,7 @@ public static class DesktopHost
         {
             if (options.ReportFrameRate)
             {
-                Log.Info($"Window {meter.Summary()}; {renderer.MeshDrawCalls} mesh draw calls in the last frame, its 3D view {renderer.LastRoute.ToString().ToLowerInvariant()}");
+                Log.Info($"Window {meter.Summary()}; {renderer.MeshDrawCalls} mesh draw calls in the last frame, its 3D view {renderer.LastRoute.ToString().ToLowerInvariant()}, {renderer.KeptLayers} still screen items kept in a texture");
             }
         }
     }

@@ -31,13 +31,19 @@ internal sealed class FrameRenderer : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         _textures.NextFrame();
+        _canvases.SkipOffWindow = !DrawEverything;
+        _canvases.KeepStillLayers = !DrawEverything;
         _canvases.Collect();
 
         // A shaken frame moves everything, so a full-window picture no longer hides the window's edges.
         var still = shake == Vector2.Zero;
         var covered = still && !DrawEverything && _canvases.FindScreenCover(width, height);
         var throughTarget = false;
-        if (!covered)
+        if (covered)
+        {
+            _canvases.PrepareCoveredLayers(width, height);
+        }
+        else
         {
             _canvases.PrepareWorldCanvases();
             _scene.Collect();
@@ -82,7 +88,13 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>Draws every layer and the view through the texture, as every frame once was (tests compare the two).</summary>
+    /// <summary>Screen pictures left out of the last frame as wholly outside the window.</summary>
+    public int SkippedOffWindow => _canvases.SkippedOffWindow;
+
+    /// <summary>How many of the last frame's screen items, from the cover up, the texture of still layers holds after it.</summary>
+    public int KeptLayers => _canvases.KeptLayers;
+
+    /// <summary>Draws every layer (off-window ones too) and the view through the texture, as every frame once was (tests compare the two).</summary>
     internal bool DrawEverything { get; set; }
 
     /// <summary>How the last frame's 3D view was drawn.</summary>

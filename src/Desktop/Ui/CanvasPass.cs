@@ -16,6 +16,9 @@ internal sealed class CanvasPass : IDisposable
     /// <summary>Longest side of a world canvas's texture; larger canvases are drawn scaled down.</summary>
     private const int MaxWorldTextureSide = 1024;
 
+    /// <summary>More than a shake moves the view (see <see cref="ViewShake"/>).</summary>
+    private const int ShakeMargin = 64;
+
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -24,6 +27,9 @@ internal sealed class CanvasPass : IDisposable
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiDrawItem> _items = new();
     private readonly List<List<UiDrawItem>> _screenItems = new();
+    private readonly List<UiDrawItem> _covering = new();
+    private readonly ScreenLayerCache _layers = new();
+    private bool _covered;
     private readonly TextureCache _textures;
     private int _screenCount;
     private int _coverCanvas;
@@ -39,6 +45,18 @@ internal sealed class CanvasPass : IDisposable
         _drawer = new UiItemDrawer(font, textures);
     }
 
+    /// <summary>Whether screen pictures wholly outside the window are left out (tests compare with drawing them).</summary>
+    public bool SkipOffWindow { get; set; } = true;
+
+    /// <summary>Screen pictures left out of the last frame as wholly outside the window.</summary>
+    public int SkippedOffWindow => _drawer.Skipped;
+
+    /// <summary>Whether a covered screen's still layers are kept in a texture (tests compare with drawing them).</summary>
+    public bool KeepStillLayers { get; set; } = true;
+
+    /// <summary>How many of the last covered frame's items, from the cover up, the kept texture holds after it.</summary>
+    public int KeptLayers => _covered ? _layers.Cached : 0;
+
     /// <summary>The world canvases drawn this frame with their textures, for the 3D pass.</summary>
     public List<(Canvas Canvas, Texture2D Texture)> WorldCanvases { get; } = new();
 
@@ -50,6 +68,7 @@ internal sealed class CanvasPass : IDisposable
         _screenCount = 0;
         _coverCanvas = 0;
         _coverItem = 0;
+        _covered = false;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
@@ -83,12 +102,40 @@ internal sealed class CanvasPass : IDisposable
                 {
                     _coverCanvas = c;
                     _coverItem = i;
+                    _covered = true;
                     return true;
                 }
             }
         }
 
+        _layers.Clear();
         return false;
+    }
+
+    /// <summary>
+    /// On a covered screen, keeps the still layers from the cover up in a texture (see <see cref="ScreenLayerCache"/>).
+    /// Call after <see cref="FindScreenCover"/> found a cover, outside any drawing mode.
+    /// </summary>
+    public void PrepareCoveredLayers(int width, int height)
+    {
+        _covering.Clear();
+        for (var c = _coverCanvas; c < _screenCount; c++)
+        {
+            var items = _screenItems[c];
+            for (var i = c == _coverCanvas ? _coverItem : 0; i < items.Count; i++)
+            {
+                _covering.Add(items[i]);
+            }
+        }
+
+        if (KeepStillLayers)
+        {
+            _layers.Prepare(_covering, width, height);
+        }
+        else
+        {
+            _layers.Clear();
+        }
     }
 
     /// <summary>Draws every world canvas into its texture. Call after <see cref="Collect"/>, outside any drawing mode.</summary>
@@ -121,7 +168,7 @@ internal sealed class CanvasPass : IDisposable
             // Colour blends as usual but alpha adds up, so the texture holds premultiplied colour for the 3D pass.
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            _drawer.Draw(_items, 0, scale, Vector2.Zero);
+            _drawer.Draw(_items, 0, scale, Vector2.Zero, new Rectangle(0, 0, width, height));
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
             WorldCanvases.Add((canvas, target.Texture.Texture));
@@ -133,14 +180,35 @@ internal sealed class CanvasPass : IDisposable
     /// <summary>Draws the screen canvases, lowest sorting order first, from the cover on if one was found. Call inside the window's drawing.</summary>
     public void DrawScreenCanvases()
     {
+        _drawer.Skipped = 0;
+        var visible = Visible();
+        if (_covered)
+        {
+            var from = _layers.Cached;
+            if (from > 0)
+            {
+                _layers.Draw();
+            }
+            else if (_layers.ToCapture > 0)
+            {
+                from = _layers.ToCapture;
+                _drawer.Draw(_covering, 0, from, 1f, Vector2.Zero, visible);
+                _layers.Capture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+
+            _drawer.Draw(_covering, from, _covering.Count, 1f, Vector2.Zero, visible);
+            return;
+        }
+
         for (var c = _coverCanvas; c < _screenCount; c++)
         {
-            _drawer.Draw(_screenItems[c], c == _coverCanvas ? _coverItem : 0, 1f, Vector2.Zero);
+            _drawer.Draw(_screenItems[c], c == _coverCanvas ? _coverItem : 0, 1f, Vector2.Zero, visible);
         }
     }
 
     public void Dispose()
     {
+        _layers.Dispose();
         foreach (var target in _worldTargets.Values)
         {
             Raylib.UnloadRenderTexture(target.Texture);
@@ -148,6 +216,11 @@ internal sealed class CanvasPass : IDisposable
 
         _worldTargets.Clear();
     }
+
+    /// <summary>A shake moves the whole view by a few pixels: what lies just outside may show.</summary>
+    private Rectangle Visible() => SkipOffWindow
+        ? new Rectangle(-ShakeMargin, -ShakeMargin, Raylib.GetScreenWidth() + (2 * ShakeMargin), Raylib.GetScreenHeight() + (2 * ShakeMargin))
+        : new Rectangle(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
 
     private bool Covers(in UiDrawItem item, int width, int height)
     {

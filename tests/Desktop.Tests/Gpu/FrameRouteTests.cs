@@ -97,6 +97,94 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{name}: {differ} pixels differ from drawing every layer, by up to {worst} levels.");
     }
 
+    [SkippableFact]
+    public void Still_layers_over_a_cover_are_copied_from_the_window_s_own_pixels_until_one_changes()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        Assert.True(_window.IsOpen, "The hidden window did not open.");
+        using var host = new HeadlessHost(screenWidth: SceneWindow.Width, screenHeight: SceneWindow.Height);
+        var picture = new Texture(48, 27, "backdrop");
+        for (var i = 0; i < picture.Pixels.Length; i++)
+        {
+            picture.Pixels[i] = new Color((i % 48) / 48f, (i / 48) / 27f, 0.5f);
+        }
+
+        picture.MarkChanged();
+        var root = new GameObject("Menu");
+        root.AddComponent<Canvas>();
+        var backdrop = new GameObject("Backdrop", root.Transform).AddComponent<Image>();
+        RectTransform.Of(backdrop.GameObject).Stretch();
+        backdrop.Sprite = new Sprite(picture);
+        var shade = new GameObject("Shade", root.Transform).AddComponent<Image>();
+        RectTransform.Of(shade.GameObject).Stretch();
+        shade.Color = new Color(0.1f, 0.1f, 0.2f, 0.37f);
+        var card = new GameObject("Card", root.Transform).AddComponent<Image>();
+        RectTransform.Of(card.GameObject).SizeDelta = new Vector2(700f, 400f);
+        card.Color = new Color(1f, 0.9f, 0.7f, 0.61f);
+        var label = new GameObject("Label", root.Transform).AddComponent<Text>();
+        RectTransform.Of(label.GameObject).SizeDelta = new Vector2(1200f, 200f);
+        label.Content = "Pop Quiz Week";
+        label.FontSize = 90f;
+        label.Color = new Color(0.1f, 0.15f, 0.3f, 0.9f);
+
+        using var font = GameFont.Load();
+        using var renderer = new FrameRenderer(font);
+        using var everything = new FrameRenderer(font) { DrawEverything = true };
+        var kept = new List<int>();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            if (frame == 5)
+            {
+                card.Color = new Color(0.7f, 0.9f, 1f, 0.61f); // the card changes: what the texture holds is stale
+            }
+
+            host.Step();
+            var pixels = DrawAndRead(renderer);
+            kept.Add(renderer.KeptLayers);
+            var reference = DrawAndRead(everything);
+            var (differ, worst) = Compare(pixels, reference);
+            Assert.True(differ == 0, $"Frame {frame}: {differ} pixels differ from drawing every layer, by up to {worst} levels.");
+        }
+
+        // Captured on the third frame (the second alike), dropped at the change, captured again two frames later.
+        Assert.Equal([0, 0, 4, 4, 4, 0, 0, 4], kept);
+    }
+
+    [SkippableFact]
+    public void Pictures_wholly_outside_the_window_are_left_out_with_the_same_pixels()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        Assert.True(_window.IsOpen, "The hidden window did not open.");
+        using var host = new HeadlessHost(screenWidth: SceneWindow.Width, screenHeight: SceneWindow.Height);
+        EngineDemoScene.Register();
+        SceneManager.LoadSceneNow(EngineDemoScene.Name);
+        FindObject("Post Volume").SetActive(false);
+        var popups = new GameObject("Popups");
+        popups.AddComponent<Canvas>().SortingOrder = 5;
+        foreach (var (name, x) in new[] { ("Outside", -2000f), ("Half in", -960f), ("Inside", 0f) })
+        {
+            var image = new GameObject(name, popups.Transform).AddComponent<Image>();
+            RectTransform.Of(image.GameObject).SizeDelta = new Vector2(400f, 200f);
+            RectTransform.Of(image.GameObject).AnchoredPosition = new Vector2(x, 0f);
+            image.Color = new Color(0.9f, 0.2f, 0.6f, 0.8f);
+        }
+
+        host.Step(3);
+
+        Screen.SetSize(SceneWindow.Width, SceneWindow.Height);
+        using var font = GameFont.Load();
+        using var renderer = new FrameRenderer(font);
+        var pixels = DrawAndRead(renderer);
+        var skipped = renderer.SkippedOffWindow;
+        renderer.DrawEverything = true;
+        var reference = DrawAndRead(renderer);
+
+        Assert.Equal(1, skipped);
+        Assert.Equal(0, renderer.SkippedOffWindow);
+        var (differ, worst) = Compare(pixels, reference);
+        Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{differ} pixels differ from drawing every picture, by up to {worst} levels.");
+    }
+
     private static (ViewRoute Route, byte[] Pixels, byte[] Reference) DrawBothWays()
     {
         using var font = GameFont.Load();
