@@ -13,7 +13,7 @@ namespace CribSheet.Bench;
 /// <summary>
 /// The window's frame in one run under a display: the game's classroom (engine step, 3D view, its canvases, swap)
 /// against a bare Raylib-cs frame that draws the same meshes unlit, uncapped, and their ratio. Goal: within 1.5
-/// times with no effect on. The classroom is timed again with a vignette on, the view then going through its texture.
+/// times with no effect on. The classroom is timed again drawn through the texture as before, and with a vignette on.
 /// </summary>
 /// <remarks><c>dotnet run --project bench -c Release -- --window [--size WxH] [--scene Chapter2]</c>, with DISPLAY set.</remarks>
 internal static class WindowFrameRun
@@ -67,6 +67,8 @@ internal static class WindowFrameRun
         var (game, plain) = Interleaved(() => GameFrame(host, renderer), bare.Draw);
         var route = renderer.LastRoute;
         var calls = renderer.MeshDrawCalls;
+        using var throughTexture = new FrameRenderer(font) { DrawEverything = true };
+        var (always, plainThen) = Interleaved(() => GameFrame(host, throughTexture), bare.Draw);
 
         var volume = new GameObject("Bench Vignette").AddComponent<PostProcessVolume>();
         volume.Profile = PostProcessProfile.WithAll();
@@ -78,6 +80,7 @@ internal static class WindowFrameRun
         Console.WriteLine($"  game frame        {game:F2} ms  (view {route.ToString().ToLowerInvariant()}, {calls} mesh draw calls)");
         Console.WriteLine($"  bare Raylib-cs    {plain:F2} ms  ({bare.Count} meshes, unlit)");
         Console.WriteLine($"  ratio             {game / plain:F2}  (goal: 1.5 or less)");
+        Console.WriteLine($"  through the texture without an effect, as every frame went before: {always:F2} ms, {always / plainThen:F2} of the bare frame ({plainThen:F2} ms)");
         Console.WriteLine($"  with a vignette   {withEffect:F2} ms  (view {effectRoute.ToString().ToLowerInvariant()}), {withEffect / plainAgain:F2} of the bare frame ({plainAgain:F2} ms)");
     }
 
