@@ -25,7 +25,9 @@ public static class Program
             return 0;
         }
 
-        return Boot(options) is { } window ? DesktopHost.Run(window) : 1;
+        var code = Boot(options) is { } window ? DesktopHost.Run(window) : 1;
+        PlatformServices.Finish();
+        return code;
     }
 
     /// <summary>Everything before the window: data folder, services, scenes, the first scene and the frame rate.
@@ -34,6 +36,7 @@ public static class Program
     {
         UseDataFolder(options.DataFolder);
         WirePlatform();
+        PlatformServices.Wire(options.RemoteConfig);
         RegisterScenes();
         var first = ChooseFirstScene(options.Scene);
         // Every game scene but the boot needs the managers the boot makes; the engine's demo needs none.

@@ -4,6 +4,7 @@ using CribSheet.Engine.Hosting;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
 using CribSheet.Game.Shell;
+using CribSheet.Game.Ui;
 
 namespace CribSheet.Game.Tests.Shell;
 
@@ -13,7 +14,7 @@ public sealed class ButtonBounceTests
     {
         var canvas = UiKit.ScreenCanvas("Canvas", 0);
         var runs = new List<float>();
-        var button = UiKit.Button("Go", canvas.Transform, "Go", Palette.Primary, UiKit.Centre, new Vector2(300f, 120f), default, () => runs.Add(Time.RealTime));
+        var button = UiKit.Button("Go", canvas.Transform, "Go", Palette.Primary, new Layout { Size = new(300f, 120f) }, () => runs.Add(Time.RealTime));
         button.Transform.LocalScale = restScale;
         return (button, runs);
     }
