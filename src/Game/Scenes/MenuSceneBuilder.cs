@@ -99,7 +99,7 @@ public static class MenuSceneBuilder
         menu.colorInactiveButton = Palette.Inactive;
         menu.spriteStarActive = Pictures.StarActive;
 
-        menu.background = UiKit.Cover("Background", root, Color.White, ChapterBackgrounds.Of(1));
+        menu.background = UiKit.Backdrop("Background", root, ChapterBackgrounds.Of(1));
         UiKit.Paint(UiKit.Stretched("Shade", root), Pictures.Gradient(Palette.Ink.WithAlpha(0.05f), Palette.Ink.WithAlpha(0.55f)), Color.White, raycastTarget: false);
 
         var unlocked = GamePrefs.Get(PlayerPrefKey.ChapterUnlocked);

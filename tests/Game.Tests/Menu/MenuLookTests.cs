@@ -28,6 +28,43 @@ public sealed class MenuLookTests
         Assert.All(aboutStars, tip => Assert.Contains(titles, title => tip.Contains(title, StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 1000)]
+    [InlineData(2560, 1080)]
+    [InlineData(1080, 1920)]
+    public void TheBackgroundCoversTheWindowKeepingThePicturesProportionsInEveryChapter(int width, int height)
+    {
+        using var host = new HeadlessHost(screenWidth: width, screenHeight: height);
+        var boot = MenuBoot.Start(host, MenuBoot.Returning(chapterUnlocked: 2));
+        var background = boot.Menu.background!;
+        AssertCovers(background, width, height);
+        var first = background.Sprite;
+
+        boot.Tap("MainPanel/NextArrow");
+        boot.Settle();
+        Assert.NotSame(first, background.Sprite);
+        AssertCovers(background, width, height);
+    }
+
+    private static void AssertCovers(Image background, int width, int height)
+    {
+        const float Pixel = 0.5f;
+        var rect = background.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var sprite = background.Sprite!;
+        Assert.Equal(sprite.Width / sprite.Height, rect.Width / rect.Height, 0.002f);
+        Assert.InRange(rect.X, float.MinValue, Pixel);
+        Assert.InRange(rect.Y, float.MinValue, Pixel);
+        Assert.InRange(rect.X + rect.Width, width - Pixel, float.MaxValue);
+        Assert.InRange(rect.Y + rect.Height, height - Pixel, float.MaxValue);
+        Assert.Equal(width / 2f, rect.X + (rect.Width / 2f), Pixel);
+        Assert.Equal(height / 2f, rect.Y + (rect.Height / 2f), Pixel);
+
+        // No larger than covering needs: it meets two opposite edges.
+        Assert.InRange(MathF.Min(rect.Width - width, rect.Height - height), -Pixel, Pixel);
+    }
+
     /// <summary>Per day: G = Go, R = Replay, L = the lock; each day shows exactly one of them, fading in and out.</summary>
     [Theory]
     [InlineData(1, 1, 1, "GLLLL")]
