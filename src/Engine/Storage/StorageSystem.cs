@@ -7,6 +7,7 @@ internal static class StorageSystem
     {
         PlayerPrefs.Reset();
         AtomicFile.BeforeRename = null;
+        AtomicFile.ForgetFailures();
         DataFolder.Reset();
     }
 }

@@ -57,7 +57,7 @@ public class PreferenceStoreTests
 
         Assert.Equal(before, File.ReadAllText(path));
         Assert.False(File.Exists(path + ".tmp"));
-        Assert.Equal(2, host.CountLog(LogLevel.Error, "power cut"));
+        Assert.Equal(1, host.CountLog(LogLevel.Error, "power cut"));
 
         using var relaunched = host.Relaunch();
         Assert.Equal(5, PlayerPrefs.GetInt("Stars"));
