@@ -14,6 +14,9 @@ public static class PlayerPrefs
 
     private static readonly Dictionary<string, JsonNode?> Values = new(StringComparer.Ordinal);
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
+    // Keys already reported as holding a text where a number was asked for; reads are often per frame.
+    private static readonly HashSet<string> WarnedNotANumber = new(StringComparer.Ordinal);
     private static string? _loadedFolder;
 
     public static int GetInt(string key, int defaultValue = 0)
@@ -34,6 +37,11 @@ public static class PlayerPrefs
             if (v.TryGetValue<double>(out var d) && double.IsFinite(d))
             {
                 return (int)Math.Clamp(d, int.MinValue, int.MaxValue);
+            }
+
+            if (v.TryGetValue<string>(out var text) && WarnedNotANumber.Add(key))
+            {
+                Log.Warning($"{FileName}: key '{key}' holds the text \"{text}\" where a number belongs; {defaultValue} is used.");
             }
         }
 
@@ -89,6 +97,7 @@ public static class PlayerPrefs
         }
 
         Values[key] = JsonValue.Create(value);
+        WarnedNotANumber.Remove(key);
         Save();
     }
 
@@ -125,6 +134,7 @@ public static class PlayerPrefs
     internal static void Reset()
     {
         Values.Clear();
+        WarnedNotANumber.Clear();
         _loadedFolder = null;
     }
 
@@ -150,6 +160,7 @@ public static class PlayerPrefs
 
         var path = DataFolder.PathOf(FileName);
         Values.Clear();
+        WarnedNotANumber.Clear();
         _loadedFolder = folder;
         if (!File.Exists(path))
         {

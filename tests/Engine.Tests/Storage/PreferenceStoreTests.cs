@@ -117,6 +117,21 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void ATextInTheFileWhereANumberIsAskedForGivesTheDefaultWithOneWarningNamingTheKey()
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(host.DataFolder, "prefs.json"), "{\"CurrentChapter\": \"abc\", \"Day\": 2}");
+
+        Assert.Equal(1, PlayerPrefs.GetInt("CurrentChapter", 1));
+        Assert.Equal(7, PlayerPrefs.GetInt("CurrentChapter", 7));
+        Assert.Equal(2, PlayerPrefs.GetInt("Day"));
+
+        Assert.Equal(1, host.CountLog(LogLevel.Warning, ""));
+        Assert.Equal(1, host.CountLog(LogLevel.Warning, "'CurrentChapter'"));
+        Assert.Equal("abc", PlayerPrefs.GetString("CurrentChapter"));
+    }
+
+    [Fact]
     public void NullKeysAndValuesAreRefusedWithALine()
     {
         using var host = new HeadlessHost();
