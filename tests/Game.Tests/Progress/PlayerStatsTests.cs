@@ -71,13 +71,12 @@ public sealed class PlayerStatsTests
         using var host = new HeadlessHost();
         var path = Path.Combine(host.DataFolder, "player_stats.json");
         File.WriteAllText(path, broken);
-        using var log = new LogCapture();
 
         PlayerStats.Load();
 
         Assert.Equal(0, PlayerStats.TotalCorrectedAnswers);
         Assert.Equal(0, PlayerStats.TotalDiscovered);
-        Assert.Contains(log.Errors, e => e.Contains("player_stats.json"));
+        Assert.Contains(host.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message), e => e.Contains("player_stats.json"));
         Assert.Equal(broken, File.ReadAllText(path + ".bad"));
         using var doc = JsonDocument.Parse(File.ReadAllText(path));
         Assert.Equal(0, doc.RootElement.GetProperty("totalCorrectedAnswers").GetInt32());
