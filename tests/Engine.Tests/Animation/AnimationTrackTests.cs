@@ -3,6 +3,7 @@ using CribSheet.Engine.Animation;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Rendering;
+using CribSheet.Engine.Tests.Core;
 using CribSheet.Engine.Tweening;
 
 namespace CribSheet.Engine.Tests.Animation;

@@ -1,6 +1,7 @@
 using CribSheet.Engine.Animation;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Tests.Core;
 
 namespace CribSheet.Engine.Tests.Animation;
 
