@@ -169,6 +169,7 @@ public static class PlayerPrefs
 
         try
         {
+            // The node reader needs no serialiser: a source-generated one made the first boot slower, not faster.
             var node = JsonNode.Parse(File.ReadAllText(path));
             if (node is JsonObject obj)
             {
