@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Ads;
-using CribSheet.Game.Scenes;
-using CribSheet.Game.Shell;
 using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Bench;
@@ -44,9 +41,7 @@ internal static class FirstBootRun
         using (var host = new HeadlessHost(folder))
         {
             Log.ConsoleEnabled = false;
-            GameScenes.RegisterAll();
-            SceneManager.LoadSceneNow(nameof(NameScene.LoadingScene));
-            AdsControl.Instance!.ReportOpenAdsLoadEnded();
+            MenuBoot.BuildBootScene(endAppOpenWait: true);
             for (var f = 0; f < 20 * 60 && !MenuBoot.IsSettled; f++)
             {
                 var before = clock.Elapsed.TotalMilliseconds;

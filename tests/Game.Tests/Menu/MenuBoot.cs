@@ -50,6 +50,17 @@ internal sealed class MenuBoot
         (PlayerPrefKey.CurrentDay, currentDay),
     ];
 
+    /// <summary>Registers every scene and builds the boot scene, whose overlay starts loading the menu at once; nothing is stepped.</summary>
+    public static void BuildBootScene(bool endAppOpenWait)
+    {
+        GameScenes.RegisterAll();
+        SceneManager.LoadSceneNow(nameof(NameScene.LoadingScene));
+        if (endAppOpenWait)
+        {
+            AdsControl.Instance!.ReportOpenAdsLoadEnded();
+        }
+    }
+
     public static T Find<T>()
         where T : class
     {
@@ -105,13 +116,8 @@ internal sealed class MenuBoot
 
         var boot = new MenuBoot(host);
         var start = host.Frames;
-        GameScenes.RegisterAll();
         SceneManager.SceneLoaded += s => boot.Loads.Add(s.Name);
-        SceneManager.LoadSceneNow(nameof(NameScene.LoadingScene));
-        if (endAppOpenWait)
-        {
-            AdsControl.Instance!.ReportOpenAdsLoadEnded();
-        }
+        BuildBootScene(endAppOpenWait);
 
         // Every menu placement switched on with no cool-down, so each request shows up as a report.
         var table = new StructAdsConfig();
