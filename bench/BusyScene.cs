@@ -54,13 +54,13 @@ public static class BusyScene
     /// <summary>Turns a little every frame.</summary>
     private sealed class Spinner : Behaviour
     {
-        protected internal override void Update() => Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, Time.DeltaTime);
+        protected override void Update() => Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, Time.DeltaTime);
     }
 
     /// <summary>A scale tween that loops for ever.</summary>
     private sealed class Breather : Behaviour
     {
-        protected internal override void Start() =>
+        protected override void Start() =>
             Transform.TweenScale(new Vector3(1.2f), 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetLink(GameObject);
     }
 
@@ -71,7 +71,7 @@ public static class BusyScene
 
         public int Ticks { get; private set; }
 
-        protected internal override void Start() => StartCoroutine(Tick());
+        protected override void Start() => StartCoroutine(Tick());
 
         private IEnumerator Tick()
         {
@@ -89,7 +89,7 @@ public static class BusyScene
     {
         private float _phase;
 
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             _phase += Time.DeltaTime;
             var p = Transform.LocalPosition;

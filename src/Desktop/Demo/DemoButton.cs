@@ -13,7 +13,7 @@ public sealed class DemoButton : Behaviour
 
     public int Clicks { get; private set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _button = GetComponent<Button>();
         _label = GameObject.GetComponentInChildren<Text>();

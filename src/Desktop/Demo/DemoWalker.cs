@@ -16,13 +16,13 @@ public sealed class DemoWalker : Behaviour
 
     public void SetWaypoints(params Vector3[] waypoints) => _waypoints = waypoints ?? Array.Empty<Vector3>();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _agent = GetComponent<NavMeshAgent>();
         GoToNext();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_agent is null || _waypoints.Length == 0)
         {

@@ -51,6 +51,7 @@ internal static class AnimationSystem
 
             try
             {
+                using var running = Owners.Enter(a);
                 a.Tick(Time.Delta(a.Clock));
             }
             catch (Exception e)

@@ -8,7 +8,7 @@ namespace CribSheet.Engine.Animation;
 /// off and on again starts over from the default state with default parameters, unless
 /// <see cref="KeepStateOnDisable"/> is set.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed partial class Animator : Behaviour
 {
     // Transitions taken in one frame at most, so a ring of empty states cannot hang a frame.
     private const int MaxMovesPerFrame = 32;
@@ -86,42 +86,6 @@ public sealed class Animator : Behaviour
 
     internal bool Listed { get; set; }
 
-    /// <summary>A stable id for a parameter name, to set parameters without hashing the name each time.</summary>
-    public static int StringToHash(string name)
-    {
-        unchecked
-        {
-            var hash = (int)2166136261;
-            foreach (var ch in name)
-            {
-                hash = (hash ^ ch) * 16777619;
-            }
-
-            return hash;
-        }
-    }
-
-    public bool IsInState(string stateName) => CurrentStateName == stateName;
-
-    public bool HasParameter(string name) => _compiled is not null && _compiled.ParameterIndex(StringToHash(name)) >= 0;
-
-    public void SetBool(string name, bool value) => Write(StringToHash(name), name, AnimatorParameterType.Bool, value);
-
-    public void SetBool(int id, bool value) => Write(id, null, AnimatorParameterType.Bool, value);
-
-    public bool GetBool(string name) => Read(StringToHash(name), name, AnimatorParameterType.Bool);
-
-    public bool GetBool(int id) => Read(id, null, AnimatorParameterType.Bool);
-
-    /// <summary>Sets the trigger; it stays set until a transition that tests it is taken.</summary>
-    public void SetTrigger(string name) => Write(StringToHash(name), name, AnimatorParameterType.Trigger, true);
-
-    public void SetTrigger(int id) => Write(id, null, AnimatorParameterType.Trigger, true);
-
-    public void ResetTrigger(string name) => Write(StringToHash(name), name, AnimatorParameterType.Trigger, false);
-
-    public void ResetTrigger(int id) => Write(id, null, AnimatorParameterType.Trigger, false);
-
     /// <summary>Jumps to a state at once, at a normalized time of its clip; its events from that time on are raised.</summary>
     public void Play(string stateName, float normalizedTime = 0f)
     {
@@ -147,7 +111,7 @@ public sealed class Animator : Behaviour
     /// <summary>Binds the clips again to the object's children and components (after they changed).</summary>
     public void Rebind() => _needsBind = true;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         // Only a run that has played starts over; parameters set since the last start are kept.
         if (!KeepStateOnDisable && _compiled is not null && _playedSinceReset)
@@ -158,13 +122,13 @@ public sealed class Animator : Behaviour
         AnimationSystem.Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _generation++;
         AnimationSystem.Unregister(this);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         _generation++;
         AnimationSystem.Unregister(this);
@@ -365,116 +329,6 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    /// <summary>Moves the play head, shows the clip there, then raises the events passed; false when an event stopped this animator's frame.</summary>
-    private bool AdvanceTo(double target, int generation)
-    {
-        var from = _time;
-        var fresh = _fresh;
-        _time = target;
-        _fresh = false;
-        var state = _compiled!.States[_state];
-        if (state.Clip is not { } clip)
-        {
-            return true;
-        }
-
-        var bound = BoundFor(clip);
-        var length = clip.Length;
-        var local = clip.Loop ? target % length : Math.Min(target, length);
-        if (local != _sampledAt)
-        {
-            _sampledAt = local;
-            bound.Sample((float)local, this);
-        }
-
-        var events = bound.Events;
-        if (events.Length == 0)
-        {
-            return Running(generation);
-        }
-
-        if (!clip.Loop)
-        {
-            foreach (var e in events)
-            {
-                if ((fresh ? e.Time >= from : e.Time > from) && e.Time <= target && !Raise(e, generation))
-                {
-                    return false;
-                }
-            }
-
-            return Running(generation);
-        }
-
-        var first = (long)Math.Floor(from / length);
-        var last = Math.Min((long)Math.Floor(target / length), first + MaxEventLoopsPerFrame);
-        for (var cycle = first; cycle <= last; cycle++)
-        {
-            var start = cycle * (double)length;
-            foreach (var e in events)
-            {
-                var at = start + e.Time;
-                if (((fresh && cycle == first) ? at >= from : at > from) && at <= target && !Raise(e, generation))
-                {
-                    return false;
-                }
-            }
-        }
-
-        return Running(generation);
-    }
-
-    private bool Raise(BoundClip.Event e, int generation)
-    {
-        foreach (var call in e.Receivers)
-        {
-            try
-            {
-                call();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"Animation event '{e.MethodName}' on '{(IsAlive ? Name : "?")}'");
-            }
-
-            if (!Running(generation))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private bool Running(int generation) =>
-        generation == _generation && IsActiveAndEnabled && !GameObject.IsDestroying;
-
-    private BoundClip BoundFor(AnimationClip clip)
-    {
-        var bound = _bound[_state];
-        if (bound is null || bound.Version != clip.Version)
-        {
-            bound = new BoundClip(clip, GameObject, $"Animator on '{Name}', clip '{clip.Name}'");
-            _bound[_state] = bound;
-        }
-
-        return bound;
-    }
-
-    private void Bind()
-    {
-        _needsBind = false;
-        var states = _compiled!.States;
-        for (var i = 0; i < states.Length; i++)
-        {
-            _bound[i] = states[i].Clip is { } clip
-                ? new BoundClip(clip, GameObject, $"Animator on '{Name}', clip '{clip.Name}'")
-                : null;
-        }
-
-        _sampledAt = double.NaN;
-    }
-
     private bool EnsureCompiled(string what)
     {
         if (_controller is not null && _controller.Version != _compiledVersion)
@@ -494,43 +348,5 @@ public sealed class Animator : Behaviour
         }
 
         return false;
-    }
-
-    private void Write(int id, string? name, AnimatorParameterType type, bool value)
-    {
-        var index = Find(id, name, type);
-        if (index >= 0)
-        {
-            _values[index] = value;
-        }
-    }
-
-    private bool Read(int id, string? name, AnimatorParameterType type)
-    {
-        var index = Find(id, name, type);
-        return index >= 0 && _values[index];
-    }
-
-    private int Find(int id, string? name, AnimatorParameterType type)
-    {
-        if (!EnsureCompiled(name ?? id.ToString(System.Globalization.CultureInfo.InvariantCulture)))
-        {
-            return -1;
-        }
-
-        var index = _compiled!.ParameterIndex(id);
-        if (index < 0)
-        {
-            Log.Warning($"Animator on '{Name}': controller '{_compiled.Name}' has no parameter '{name ?? "#" + id}'.");
-            return -1;
-        }
-
-        if (_compiled.Parameters[index].Type != type)
-        {
-            Log.Warning($"Animator on '{Name}': '{_compiled.Parameters[index].Name}' is a {_compiled.Parameters[index].Type.ToString().ToLowerInvariant()}, not a {type.ToString().ToLowerInvariant()}.");
-            return -1;
-        }
-
-        return index;
     }
 }

@@ -120,7 +120,7 @@ public sealed class AudioSource : Behaviour
         AudioSystem.StartVoice(this, clip, scale, oneShot: true, 0f);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake && Clip is not null)
         {
@@ -128,5 +128,5 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => AudioSystem.StopAll(this);
+    protected override void OnDisable() => AudioSystem.StopAll(this);
 }

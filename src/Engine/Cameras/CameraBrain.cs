@@ -114,9 +114,9 @@ public sealed class CameraBrain : Behaviour
         Write(pose);
     }
 
-    protected internal override void OnEnable() => CameraSystem.Add(this);
+    protected override void OnEnable() => CameraSystem.Add(this);
 
-    protected internal override void OnDisable() => CameraSystem.Remove(this);
+    protected override void OnDisable() => CameraSystem.Remove(this);
 
     private void Write(in CameraPose pose)
     {

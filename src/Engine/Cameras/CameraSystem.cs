@@ -7,6 +7,8 @@ internal static class CameraSystem
     private static readonly List<CameraBrain> Brains = new();
     private static long _raise;
 
+    internal static bool IsEmpty => Cameras.Count == 0 && Brains.Count == 0;
+
     internal static void Tick()
     {
         for (var i = 0; i < Cameras.Count; i++)

@@ -83,12 +83,12 @@ public sealed class VirtualCamera : Behaviour
         return State;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         RaisedOrder = CameraSystem.NextRaise();
         CameraSystem.Add(this);
         UpdateState();
     }
 
-    protected internal override void OnDisable() => CameraSystem.Remove(this);
+    protected override void OnDisable() => CameraSystem.Remove(this);
 }

@@ -45,31 +45,111 @@ public abstract class Behaviour : Component
     /// <summary>Which of the per-frame moments this type overrides, so the loop skips the others.</summary>
     internal MomentMask Moments { get; set; }
 
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void FixedUpdate() { }
+    protected virtual void FixedUpdate() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
 
-    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
 
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
 
-    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
 
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    // The engine calls the moments through these, so the moments themselves stay protected, and whatever a
+    // moment starts knows its owner.
+    internal void CallAwake()
+    {
+        using var running = Owners.Enter(this);
+        Awake();
+    }
+
+    internal void CallOnEnable()
+    {
+        using var running = Owners.Enter(this);
+        OnEnable();
+    }
+
+    internal void CallStart()
+    {
+        using var running = Owners.Enter(this);
+        Start();
+    }
+
+    internal void CallFixedUpdate()
+    {
+        using var running = Owners.Enter(this);
+        FixedUpdate();
+    }
+
+    internal void CallUpdate()
+    {
+        using var running = Owners.Enter(this);
+        Update();
+    }
+
+    internal void CallLateUpdate()
+    {
+        using var running = Owners.Enter(this);
+        LateUpdate();
+    }
+
+    internal void CallOnDisable()
+    {
+        using var running = Owners.Enter(this);
+        OnDisable();
+    }
+
+    internal void CallOnDestroy()
+    {
+        using var running = Owners.Enter(this);
+        OnDestroy();
+    }
+
+    internal void CallOnApplicationPause(bool paused)
+    {
+        using var running = Owners.Enter(this);
+        OnApplicationPause(paused);
+    }
+
+    internal void CallOnApplicationFocus(bool focused)
+    {
+        using var running = Owners.Enter(this);
+        OnApplicationFocus(focused);
+    }
+
+    internal void CallOnTriggerEnter(Collider other)
+    {
+        using var running = Owners.Enter(this);
+        OnTriggerEnter(other);
+    }
+
+    internal void CallOnTriggerStay(Collider other)
+    {
+        using var running = Owners.Enter(this);
+        OnTriggerStay(other);
+    }
+
+    internal void CallOnTriggerExit(Collider other)
+    {
+        using var running = Owners.Enter(this);
+        OnTriggerExit(other);
+    }
 
     /// <summary>Calls the named method of this component after a delay in game seconds.</summary>
     public void Invoke(string methodName, float delay) => Scheduler.Invoke(this, methodName, delay, null);

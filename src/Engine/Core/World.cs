@@ -1,10 +1,7 @@
-using System.Reflection;
-using CribSheet.Engine.Scheduling;
-
 namespace CribSheet.Engine.Core;
 
-/// <summary>Every live object and behaviour, the active scene, and the rules of creation, activation and destruction.</summary>
-internal static class World
+/// <summary>Every live object and behaviour and the active scene. This part registers them and carries activation through the hierarchy; the other parts of World start and walk them, broadcast to them, and destroy them.</summary>
+internal static partial class World
 {
     private static readonly List<GameObject> ObjectList = new();
     private static readonly List<Behaviour> FixedList = new();
@@ -12,17 +9,10 @@ internal static class World
     private static readonly List<Behaviour> LateList = new();
     private static readonly List<Behaviour> AllBehaviours = new();
     private static readonly List<Behaviour> PendingStart = new();
-    private static readonly List<Behaviour> StartBuffer = new();
-    private static readonly List<object> PendingDestroy = new();
     private static readonly List<Behaviour> BatchQueue = new();
-    private static readonly List<GameObject> DestroyRoots = new();
     private static readonly Stack<List<Behaviour>> ListPool = new();
-    private static readonly Dictionary<Type, MomentMask> MaskCache = new();
-    private static readonly Predicate<Behaviour> DeadBehaviour = b => !b.IsAlive;
-    private static readonly Predicate<GameObject> DeadObject = g => !g.IsAlive;
     private static int _batchDepth;
     private static Scene? _buildingScene;
-    private static bool _needsCompaction;
 
     // Above zero while a per-frame list is being walked; the lists are compacted only after.
     private static int _walking;
@@ -36,6 +26,18 @@ internal static class World
     public static IReadOnlyList<Behaviour> Behaviours => AllBehaviours;
 
     public static Scene SceneForNewObjects => _buildingScene ?? ActiveScene;
+
+    public static int PendingStartCount => PendingStart.Count;
+
+    public static int FixedUpdateCount => FixedList.Count;
+
+    public static int UpdateCount => UpdateList.Count;
+
+    public static int LateUpdateCount => LateList.Count;
+
+    /// <summary>No object, behaviour, queued creation or pending destroy is held.</summary>
+    public static bool IsEmpty => ObjectList.Count == 0 && AllBehaviours.Count == 0 && BatchQueue.Count == 0 && PendingDestroy.Count == 0;
+
 
     public static void RegisterObject(GameObject go) => ObjectList.Add(go);
 
@@ -148,33 +150,13 @@ internal static class World
                     CallDisable(b);
                 }
 
-                Scheduler.StopAll(b);
+                EndWorkOf(b);
             }
+
+            EndTweensUnder(root);
         }
 
         ReturnList(list);
-    }
-
-    public static void Destroy(GameObject? go)
-    {
-        if (go is null || !go.IsAlive || go.IsDestroying)
-        {
-            return;
-        }
-
-        MarkDestroying(go);
-        PendingDestroy.Add(go);
-    }
-
-    public static void Destroy(Component? c)
-    {
-        if (c is null || !c.IsAlive || c.IsDestroying)
-        {
-            return;
-        }
-
-        c.IsDestroying = true;
-        PendingDestroy.Add(c);
     }
 
     public static void DontDestroyOnLoad(GameObject? go)
@@ -196,198 +178,6 @@ internal static class World
         }
 
         SetScene(root, Persistent);
-    }
-
-    /// <summary>Starts every behaviour enabled since the last frame, before its first Update.</summary>
-    public static void RunStarts()
-    {
-        if (PendingStart.Count == 0)
-        {
-            return;
-        }
-
-        StartBuffer.Clear();
-        StartBuffer.AddRange(PendingStart);
-        PendingStart.Clear();
-        foreach (var b in StartBuffer)
-        {
-            b.StartQueued = false;
-            if (b.Started || !b.IsAlive)
-            {
-                continue;
-            }
-
-            if (!b.EnableCalled)
-            {
-                continue; // deferred while inactive; its next enable queues it again
-            }
-
-            b.Started = true;
-            try
-            {
-                b.Start();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, Where(b, "Start"));
-            }
-        }
-
-        StartBuffer.Clear();
-    }
-
-    public static void RunFixedUpdate() => RunList(FixedList, MomentMask.FixedUpdate);
-
-    public static void RunUpdate() => RunList(UpdateList, MomentMask.Update);
-
-    public static void RunLateUpdate() => RunList(LateList, MomentMask.LateUpdate);
-
-    public static void BroadcastFocus(bool focused) => Broadcast(focused, pauseMoment: false);
-
-    public static void BroadcastPause(bool paused) => Broadcast(paused, pauseMoment: true);
-
-    /// <summary>Tells every active behaviour of a pause or focus change; one that throws does not stop the others.</summary>
-    private static void Broadcast(bool value, bool pauseMoment)
-    {
-        _walking++;
-        try
-        {
-            var n = AllBehaviours.Count;
-            for (var i = 0; i < n; i++)
-            {
-                var b = AllBehaviours[i];
-                if (!b.IsActiveAndEnabled)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    if (pauseMoment)
-                    {
-                        b.OnApplicationPause(value);
-                    }
-                    else
-                    {
-                        b.OnApplicationFocus(value);
-                    }
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, Where(b, pauseMoment ? "OnApplicationPause" : "OnApplicationFocus"));
-                }
-            }
-        }
-        finally
-        {
-            _walking--;
-        }
-    }
-
-    /// <summary>Carries out this frame's Destroy calls, then drops dead entries from the lists.</summary>
-    public static void EndOfFrame()
-    {
-        while (PendingDestroy.Count > 0)
-        {
-            var batch = PendingDestroy.ToArray();
-            PendingDestroy.Clear();
-            DestroyRoots.Clear();
-            foreach (var item in batch)
-            {
-                if (item is GameObject go)
-                {
-                    DestroyRoots.Add(go);
-                }
-            }
-
-            DestroyObjects(DestroyRoots);
-            foreach (var item in batch)
-            {
-                if (item is Component c)
-                {
-                    DestroyComponentNow(c);
-                }
-            }
-        }
-
-        if (_needsCompaction && _walking == 0)
-        {
-            _needsCompaction = false;
-            ObjectList.RemoveAll(DeadObject);
-            AllBehaviours.RemoveAll(DeadBehaviour);
-            FixedList.RemoveAll(DeadBehaviour);
-            UpdateList.RemoveAll(DeadBehaviour);
-            LateList.RemoveAll(DeadBehaviour);
-        }
-    }
-
-    public static void ReplaceScene(string name, Action<Scene> builder)
-    {
-        EndOfFrame();
-        var old = ActiveScene;
-
-        // Every object of the old scene hears OnDisable, then every one hears OnDestroy. Objects made
-        // while it was torn down (in those handlers) belong to it and go with it.
-        for (var pass = 0; pass < 4 && CollectRoots(old); pass++)
-        {
-            DestroyObjects(DestroyRoots);
-        }
-
-        if (CollectRoots(old))
-        {
-            Log.Warning($"Objects of '{old.Name}' keep making new objects while it unloads; {DestroyRoots.Count} are left behind.");
-        }
-
-        DestroyRoots.Clear();
-        old.IsLoaded = false;
-        EndOfFrame();
-        var scene = new Scene(name);
-        ActiveScene = scene;
-        _buildingScene = scene;
-        try
-        {
-            Batch(() =>
-            {
-                try
-                {
-                    builder(scene);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"Building scene '{name}'");
-                }
-
-                return 0;
-            });
-        }
-        finally
-        {
-            _buildingScene = null;
-        }
-    }
-
-    /// <summary>Destroys everything at once, persistent objects too; used between tests and at shutdown.</summary>
-    public static void Clear()
-    {
-        PendingDestroy.Clear();
-        for (var pass = 0; pass < 4 && CollectRoots(null); pass++)
-        {
-            DestroyObjects(DestroyRoots);
-            PendingDestroy.Clear();
-        }
-
-        DestroyRoots.Clear();
-        ObjectList.Clear();
-        AllBehaviours.Clear();
-        FixedList.Clear();
-        UpdateList.Clear();
-        LateList.Clear();
-        PendingStart.Clear();
-        BatchQueue.Clear();
-        _batchDepth = 0;
-        _buildingScene = null;
-        _needsCompaction = false;
-        ActiveScene = new Scene("Untitled");
     }
 
     private static void FlushBatch()
@@ -421,58 +211,12 @@ internal static class World
         }
     }
 
-    private static void RunList(List<Behaviour> list, MomentMask moment)
-    {
-        _walking++;
-        try
-        {
-            WalkList(list, moment);
-        }
-        finally
-        {
-            _walking--;
-        }
-    }
-
-    private static void WalkList(List<Behaviour> list, MomentMask moment)
-    {
-        var n = list.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var b = list[i];
-            if (!b.Started || !b.EnableCalled || !b.IsAlive)
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (moment)
-                {
-                    case MomentMask.FixedUpdate:
-                        b.FixedUpdate();
-                        break;
-                    case MomentMask.Update:
-                        b.Update();
-                        break;
-                    default:
-                        b.LateUpdate();
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, Where(b, moment.ToString()));
-            }
-        }
-    }
-
     private static void CallAwake(Behaviour b)
     {
         b.Awoken = true;
         try
         {
-            b.Awake();
+            b.CallAwake();
         }
         catch (Exception e)
         {
@@ -491,7 +235,7 @@ internal static class World
 
         try
         {
-            b.OnEnable();
+            b.CallOnEnable();
         }
         catch (Exception e)
         {
@@ -504,95 +248,12 @@ internal static class World
         b.EnableCalled = false;
         try
         {
-            b.OnDisable();
+            b.CallOnDisable();
         }
         catch (Exception e)
         {
             Log.Exception(e, Where(b, "OnDisable"));
         }
-    }
-
-    /// <summary>Fills DestroyRoots with the live root objects of a scene (every scene when null); true when any.</summary>
-    private static bool CollectRoots(Scene? scene)
-    {
-        DestroyRoots.Clear();
-        foreach (var go in ObjectList)
-        {
-            if (go.IsAlive && go.Transform.Parent is null && (scene is null || go.Scene == scene))
-            {
-                DestroyRoots.Add(go);
-            }
-        }
-
-        return DestroyRoots.Count > 0;
-    }
-
-    /// <summary>Destroys objects and their children now: first every OnDisable, then every OnDestroy, then they read as dead.</summary>
-    private static void DestroyObjects(List<GameObject> roots)
-    {
-        var targets = roots.ToArray();
-        var behaviours = RentList();
-        foreach (var go in targets)
-        {
-            if (go.IsAlive)
-            {
-                CollectBehaviours(go, behaviours, activeSelfOnly: false);
-            }
-        }
-
-        foreach (var b in behaviours)
-        {
-            if (b.EnableCalled)
-            {
-                CallDisable(b);
-            }
-
-            Scheduler.StopAll(b);
-        }
-
-        foreach (var b in behaviours)
-        {
-            CallDestroy(b);
-        }
-
-        foreach (var go in targets)
-        {
-            if (!go.IsAlive)
-            {
-                continue;
-            }
-
-            MarkDeadRecursive(go);
-            go.Transform.Parent?.DetachChildFast(go.Transform);
-            go.Transform.ClearParentFast();
-        }
-
-        ReturnList(behaviours);
-        _needsCompaction = true;
-    }
-
-    private static void CallDestroy(Behaviour b)
-    {
-        // An object destroyed together with its parent is met twice; it hears OnDestroy once.
-        if (b.DestroyNotified)
-        {
-            return;
-        }
-
-        b.DestroyNotified = true;
-        if (b.Awoken)
-        {
-            try
-            {
-                b.OnDestroy();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, Where(b, "OnDestroy"));
-            }
-        }
-
-        Scheduler.CancelInvoke(b, null);
     }
 
     private static List<Behaviour> RentList() => ListPool.Count > 0 ? ListPool.Pop() : new List<Behaviour>();
@@ -601,53 +262,6 @@ internal static class World
     {
         list.Clear();
         ListPool.Push(list);
-    }
-
-    private static void DestroyComponentNow(Component c)
-    {
-        if (!c.IsAlive)
-        {
-            return;
-        }
-
-        if (c is Behaviour b)
-        {
-            if (b.EnableCalled)
-            {
-                CallDisable(b);
-            }
-
-            Scheduler.StopAll(b);
-            CallDestroy(b);
-        }
-
-        c.MarkDead();
-        c.GameObject.RemoveComponentFast(c);
-        _needsCompaction = true;
-    }
-
-    private static void MarkDeadRecursive(GameObject go)
-    {
-        foreach (var child in go.Transform.Children)
-        {
-            MarkDeadRecursive(child.GameObject);
-        }
-
-        foreach (var c in go.Components)
-        {
-            c.MarkDead();
-        }
-
-        go.MarkDead();
-    }
-
-    private static void MarkDestroying(GameObject go)
-    {
-        go.IsDestroying = true;
-        foreach (var child in go.Transform.Children)
-        {
-            MarkDestroying(child.GameObject);
-        }
     }
 
     /// <summary>An object belongs to the scene of its root, so a child follows its parent into or out of a scene.</summary>
@@ -677,39 +291,6 @@ internal static class World
                 CollectBehaviours(child.GameObject, list, activeSelfOnly);
             }
         }
-    }
-
-    private static MomentMask MaskOf(Type t)
-    {
-        if (MaskCache.TryGetValue(t, out var m))
-        {
-            return m;
-        }
-
-        m = MomentMask.None;
-        if (Overrides(t, nameof(Behaviour.FixedUpdate)))
-        {
-            m |= MomentMask.FixedUpdate;
-        }
-
-        if (Overrides(t, nameof(Behaviour.Update)))
-        {
-            m |= MomentMask.Update;
-        }
-
-        if (Overrides(t, nameof(Behaviour.LateUpdate)))
-        {
-            m |= MomentMask.LateUpdate;
-        }
-
-        MaskCache[t] = m;
-        return m;
-    }
-
-    private static bool Overrides(Type t, string name)
-    {
-        var method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return method is not null && method.DeclaringType != typeof(Behaviour);
     }
 
     private static string Where(Behaviour b, string moment) => $"{b.GetType().Name}.{moment} on '{(b.IsAlive ? b.Name : "?")}'";

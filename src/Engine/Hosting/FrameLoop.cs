@@ -14,72 +14,75 @@ using EngineTime = CribSheet.Engine.Core.Time;
 
 namespace CribSheet.Engine.Hosting;
 
-/// <summary>Steps the world one frame, phase by phase in the order of <see cref="FramePhase"/>. Hosts call nothing else per frame.</summary>
+/// <summary>
+/// Steps the world one frame by walking its one list of engine systems in order; a world reset walks the same list.
+/// Hosts call nothing else per frame.
+/// </summary>
 public static class FrameLoop
 {
     private const int MaxFixedStepsPerFrame = 16;
-    private static float _fixedAccumulator;
     private static readonly ConcurrentQueue<(bool IsFocus, bool Value)> PendingAppEvents = new();
+    private static float _fixedAccumulator;
+    private static float _realDelta;
+    private static InputSnapshot _input;
+
+    /// <summary>
+    /// The frame, in order. A system with a phase runs once per frame in that phase; the last three only keep state
+    /// that the host reads between frames. Adding a system here is the whole of wiring it into the frame and the reset.
+    /// </summary>
+    private static readonly EngineSystem[] Systems =
+    [
+        new("clocks", FramePhase.Time, AdvanceClocks, EngineTime.Reset,
+            () => EngineTime.FrameCount == 0 && EngineTime.RealTime == 0f),
+        new("main-thread queue", FramePhase.MainThreadQueue, MainThread.Drain, MainThread.Reset,
+            () => MainThread.PendingCount == 0),
+        new("application events", FramePhase.ApplicationEvents, DeliverApplicationEvents, ResetApplication,
+            () => PendingAppEvents.IsEmpty && Core.Application.IsFocused && !Core.Application.IsPaused),
+        new("scene load", FramePhase.SceneLoad, SceneManager.RunPendingLoads, () => SceneManager.Reset(keepRegistrations: true),
+            () => !SceneManager.HasPending),
+        new("starts", FramePhase.Start, World.RunStarts, null, () => World.PendingStartCount == 0),
+        new("UI input", FramePhase.Input, ApplyInput, ResetInput, () => UiSystem.IsEmpty && !Core.Input.PointerHeld),
+        new("fixed step", FramePhase.FixedStep, RunFixedSteps, ResetFixedSteps,
+            () => _fixedAccumulator == 0f && World.FixedUpdateCount == 0 && PhysicsSystem.IsEmpty),
+        new("update", FramePhase.Update, World.RunUpdate, null, () => World.UpdateCount == 0),
+        new("scheduler", FramePhase.Scheduler, Scheduler.Tick, Scheduler.Reset,
+            () => Scheduler.InvokeCount == 0 && Scheduler.CoroutineCount == 0),
+        new("tweens", FramePhase.Tweens, TweenSystem.Tick, TweenSystem.Reset, () => TweenSystem.IsEmpty),
+        new("animation", FramePhase.Animation, AnimationSystem.Tick, AnimationSystem.Reset, () => AnimationSystem.Count == 0),
+        new("navigation", FramePhase.Navigation, NavigationSystem.Tick, NavigationSystem.Reset, () => NavigationSystem.IsEmpty),
+        new("late update", FramePhase.LateUpdate, World.RunLateUpdate, null, () => World.LateUpdateCount == 0),
+        new("cameras", FramePhase.Cameras, CameraSystem.Tick, CameraSystem.Reset, () => CameraSystem.IsEmpty),
+        new("audio", FramePhase.Audio, AudioSystem.Tick, AudioSystem.Reset, () => AudioSystem.ActiveVoiceCount == 0),
+        new("end of frame", FramePhase.EndOfFrame, World.EndOfFrame, null, () => World.IsEmpty),
+        new("rendering", null, null, RenderSystem.Reset, () => RenderSystem.IsEmpty),
+        new("storage", null, null, StorageSystem.Reset, () => StorageSystem.IsEmpty),
+        new("screen", null, null, Screen.Reset,
+            () => Screen.Width == Screen.DefaultWidth && Screen.Height == Screen.DefaultHeight),
+    ];
+
+    private static readonly FramePhase[] PhaseOrder = Systems.Where(s => s.Phase is not null).Select(s => s.Phase!.Value).ToArray();
 
     /// <summary>Raised as each phase begins; tests use it to pin the order.</summary>
     public static event Action<FramePhase>? PhaseStarted;
 
+    /// <summary>The phases of a frame in the order they run, read from the system list.</summary>
+    public static IReadOnlyList<FramePhase> Order => PhaseOrder;
+
+    internal static IReadOnlyList<EngineSystem> AllSystems => Systems;
+
     /// <summary>Runs one frame of the given real duration with the given input.</summary>
     public static void Step(float realDelta, in InputSnapshot input)
     {
-        Phase(FramePhase.Time);
-        var unscaled = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, EngineTime.MaximumDeltaTime) : 0f;
-        EngineTime.FrameCount++;
-        EngineTime.UnscaledDeltaTime = unscaled;
-        EngineTime.DeltaTime = unscaled * EngineTime.TimeScale;
-        EngineTime.RealTime += unscaled;
-        EngineTime.GameTime += EngineTime.DeltaTime;
-
-        Phase(FramePhase.MainThreadQueue);
-        Guard(MainThread.Drain, "main-thread queue");
-
-        Phase(FramePhase.ApplicationEvents);
-        Guard(DeliverApplicationEvents, "application events");
-
-        Phase(FramePhase.SceneLoad);
-        Guard(SceneManager.RunPendingLoads, "scene load");
-
-        Phase(FramePhase.Start);
-        Guard(World.RunStarts, "starts");
-
-        Phase(FramePhase.Input);
-        Core.Input.Apply(input);
-        Guard(UiSystem.ProcessInput, "UI input");
-
-        Phase(FramePhase.FixedStep);
-        Guard(RunFixedSteps, "fixed step");
-
-        Phase(FramePhase.Update);
-        Guard(World.RunUpdate, "update");
-
-        Phase(FramePhase.Scheduler);
-        Guard(Scheduler.Tick, "scheduler");
-
-        Phase(FramePhase.Tweens);
-        Guard(TweenSystem.Tick, "tweens");
-
-        Phase(FramePhase.Animation);
-        Guard(AnimationSystem.Tick, "animation");
-
-        Phase(FramePhase.Navigation);
-        Guard(NavigationSystem.Tick, "navigation");
-
-        Phase(FramePhase.LateUpdate);
-        Guard(World.RunLateUpdate, "late update");
-
-        Phase(FramePhase.Cameras);
-        Guard(CameraSystem.Tick, "cameras");
-
-        Phase(FramePhase.Audio);
-        Guard(AudioSystem.Tick, "audio");
-
-        Phase(FramePhase.EndOfFrame);
-        Guard(World.EndOfFrame, "end of frame");
+        _realDelta = realDelta;
+        _input = input;
+        foreach (var system in Systems)
+        {
+            if (system.Phase is { } phase)
+            {
+                PhaseStarted?.Invoke(phase);
+                Guard(system.Tick, system.Name);
+            }
+        }
     }
 
     /// <summary>The host lost or gained focus; delivered at the start of the next frame, in the order reported. Any thread.</summary>
@@ -91,26 +94,55 @@ public static class FrameLoop
     /// <summary>Destroys every object and resets every clock and system, as at process start.</summary>
     public static void ResetWorld(bool keepSceneRegistrations = false)
     {
-        World.Clear();
-        SceneManager.Reset(keepSceneRegistrations);
-        Scheduler.Reset();
-        Guard(TweenSystem.Reset, "tween reset");
-        Guard(AnimationSystem.Reset, "animation reset");
-        Guard(NavigationSystem.Reset, "navigation reset");
-        Guard(CameraSystem.Reset, "camera reset");
-        Guard(AudioSystem.Reset, "audio reset");
-        Guard(PhysicsSystem.Reset, "physics reset");
-        Guard(UiSystem.Reset, "UI reset");
-        Guard(RenderSystem.Reset, "render reset");
-        Guard(StorageSystem.Reset, "storage reset");
-        MainThread.Reset();
-        Core.Input.Reset();
-        EngineTime.Reset();
-        Core.Application.Reset();
-        Screen.Reset();
-        _fixedAccumulator = 0f;
-        PendingAppEvents.Clear();
+        // Objects go first: their OnDisable and OnDestroy may still reach any system.
+        Guard(World.Clear, "world reset");
+        foreach (var system in Systems)
+        {
+            Guard(system.Reset, system.Name + " reset");
+        }
+
+        if (!keepSceneRegistrations)
+        {
+            SceneManager.Reset(keepRegistrations: false);
+        }
+
+        _input = default;
+        _realDelta = 0f;
         PhaseStarted = null;
+    }
+
+    private static void AdvanceClocks()
+    {
+        var unscaled = float.IsFinite(_realDelta) ? Math.Clamp(_realDelta, 0f, EngineTime.MaximumDeltaTime) : 0f;
+        EngineTime.FrameCount++;
+        EngineTime.UnscaledDeltaTime = unscaled;
+        EngineTime.DeltaTime = unscaled * EngineTime.TimeScale;
+        EngineTime.RealTime += unscaled;
+        EngineTime.GameTime += EngineTime.DeltaTime;
+    }
+
+    private static void ApplyInput()
+    {
+        Core.Input.Apply(_input);
+        UiSystem.ProcessInput();
+    }
+
+    private static void ResetInput()
+    {
+        Core.Input.Reset();
+        UiSystem.Reset();
+    }
+
+    private static void ResetApplication()
+    {
+        Core.Application.Reset();
+        PendingAppEvents.Clear();
+    }
+
+    private static void ResetFixedSteps()
+    {
+        _fixedAccumulator = 0f;
+        PhysicsSystem.Reset();
     }
 
     private static void RunFixedSteps()
@@ -156,8 +188,6 @@ public static class FrameLoop
             }
         }
     }
-
-    private static void Phase(FramePhase phase) => PhaseStarted?.Invoke(phase);
 
     private static void Guard(Action step, string what)
     {

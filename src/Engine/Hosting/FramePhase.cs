@@ -1,7 +1,8 @@
 namespace CribSheet.Engine.Hosting;
 
 /// <summary>
-/// The phases of one frame, in the order <see cref="FrameLoop.Step"/> runs them. This list is the one place the order is fixed.
+/// The phases of one frame. Their order is fixed by the system list of <see cref="FrameLoop"/> (read it as
+/// <see cref="FrameLoop.Order"/>); the members are declared in that order and a test holds them to it.
 /// </summary>
 public enum FramePhase
 {

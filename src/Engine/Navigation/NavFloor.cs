@@ -105,7 +105,7 @@ public sealed class NavFloor : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => NavigationSystem.Register(this);
+    protected override void OnEnable() => NavigationSystem.Register(this);
 
-    protected internal override void OnDisable() => NavigationSystem.Unregister(this);
+    protected override void OnDisable() => NavigationSystem.Unregister(this);
 }

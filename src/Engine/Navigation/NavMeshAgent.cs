@@ -237,9 +237,9 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => NavigationSystem.Register(this);
+    protected override void OnEnable() => NavigationSystem.Register(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         NavigationSystem.Unregister(this);
         ResetPath();

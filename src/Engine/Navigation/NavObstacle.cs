@@ -25,7 +25,7 @@ public sealed class NavObstacle : Behaviour
 
     internal bool Registered { get; set; }
 
-    protected internal override void OnEnable() => NavigationSystem.Register(this);
+    protected override void OnEnable() => NavigationSystem.Register(this);
 
-    protected internal override void OnDisable() => NavigationSystem.Unregister(this);
+    protected override void OnDisable() => NavigationSystem.Unregister(this);
 }

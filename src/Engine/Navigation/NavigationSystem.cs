@@ -13,6 +13,8 @@ internal static class NavigationSystem
 
     internal static IReadOnlyList<NavObstacle> Obstacles => ObstacleList;
 
+    internal static bool IsEmpty => Floors.Count == 0 && ObstacleList.Count == 0 && Agents.Count == 0;
+
     internal static void Tick()
     {
         CheckObstacles();

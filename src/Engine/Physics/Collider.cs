@@ -62,9 +62,9 @@ public abstract class Collider : Behaviour
         return false;
     }
 
-    protected internal override void OnEnable() => PhysicsSystem.Register(this);
+    protected override void OnEnable() => PhysicsSystem.Register(this);
 
-    protected internal override void OnDisable() => PhysicsSystem.Unregister(this);
+    protected override void OnDisable() => PhysicsSystem.Unregister(this);
 
     /// <summary>Subclasses call this when a size or centre changes.</summary>
     internal void ParametersChanged() => _paramVersion++;

@@ -26,6 +26,8 @@ internal static class PhysicsSystem
 
     internal static int ContactCount => Contacts.Count;
 
+    internal static bool IsEmpty => Colliders.Count == 0 && Contacts.Count == 0;
+
     internal static void Register(Collider c)
     {
         if (c.Registered)
@@ -182,13 +184,13 @@ internal static class PhysicsSystem
                 switch (kind)
                 {
                     case Kind.Enter:
-                        b.OnTriggerEnter(other);
+                        b.CallOnTriggerEnter(other);
                         break;
                     case Kind.Stay:
-                        b.OnTriggerStay(other);
+                        b.CallOnTriggerStay(other);
                         break;
                     default:
-                        b.OnTriggerExit(other);
+                        b.CallOnTriggerExit(other);
                         break;
                 }
             }

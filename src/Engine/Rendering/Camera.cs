@@ -79,9 +79,11 @@ public sealed class Camera : Behaviour
         return new Vector3((ndc.X + 1f) * 0.5f * Screen.Width, (1f - ndc.Y) * 0.5f * Screen.Height, clip.W);
     }
 
-    protected internal override void OnEnable() => Cameras.Add(this);
+    protected override void OnEnable() => Cameras.Add(this);
 
-    protected internal override void OnDisable() => Cameras.Remove(this);
+    protected override void OnDisable() => Cameras.Remove(this);
+
+    internal static int Count => Cameras.Count;
 
     internal static void ResetAll() => Cameras.Clear();
 }

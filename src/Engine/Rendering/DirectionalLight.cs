@@ -33,9 +33,11 @@ public sealed class DirectionalLight : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => Lights.Add(this);
+    protected override void OnEnable() => Lights.Add(this);
 
-    protected internal override void OnDisable() => Lights.Remove(this);
+    protected override void OnDisable() => Lights.Remove(this);
+
+    internal static int Count => Lights.Count;
 
     internal static void ResetAll() => Lights.Clear();
 }

@@ -46,9 +46,9 @@ public sealed class MeshRenderer : Behaviour
 
     internal bool CanDraw => _visible && _mesh is not null && _material is not null && _mesh.VertexCount > 0;
 
-    protected internal override void OnEnable() => RenderWorld.Register(this);
+    protected override void OnEnable() => RenderWorld.Register(this);
 
-    protected internal override void OnDisable() => RenderWorld.Unregister(this);
+    protected override void OnDisable() => RenderWorld.Unregister(this);
 
     private void Changed()
     {

@@ -48,13 +48,15 @@ public sealed class PostProcessVolume : Behaviour
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _enabledAt = ++_enableOrder;
         Volumes.Add(this);
     }
 
-    protected internal override void OnDisable() => Volumes.Remove(this);
+    protected override void OnDisable() => Volumes.Remove(this);
+
+    internal static int Count => Volumes.Count;
 
     internal static void ResetAll()
     {

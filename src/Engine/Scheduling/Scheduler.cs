@@ -156,6 +156,7 @@ internal static class Scheduler
 
             try
             {
+                using var running = Owners.Enter(e.Owner);
                 e.Action();
             }
             catch (Exception ex)
@@ -245,6 +246,7 @@ internal static class Scheduler
             bool more;
             try
             {
+                using var running = Owners.Enter(co.Owner);
                 more = co.Routine.MoveNext();
             }
             catch (Exception e)

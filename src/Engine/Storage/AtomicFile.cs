@@ -103,6 +103,17 @@ public static class AtomicFile
         }
     }
 
+    internal static bool HasFailures
+    {
+        get
+        {
+            lock (Failing)
+            {
+                return Failing.Count > 0;
+            }
+        }
+    }
+
     /// <summary>Forgets which files were failing (a world reset starts a new run).</summary>
     internal static void ForgetFailures()
     {

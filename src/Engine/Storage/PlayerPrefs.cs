@@ -130,6 +130,8 @@ public static class PlayerPrefs
         AtomicFile.TryWriteAllText(DataFolder.PathOf(FileName), obj.ToJsonString(WriteOptions));
     }
 
+    internal static bool IsLoaded => _loadedFolder is not null || Values.Count > 0 || WarnedNotANumber.Count > 0;
+
     /// <summary>Forgets what was read, so the next read comes from the file again.</summary>
     internal static void Reset()
     {

@@ -8,7 +8,7 @@ namespace CribSheet.Engine.Tweening;
 /// game or the real clock, and is gone once it completes or is killed. Set it up with the fluent methods of
 /// <see cref="TweenExtensions"/> in the frame it is made.
 /// </summary>
-public abstract class Tween
+public abstract partial class Tween
 {
     // A forever-looping tween with a tiny leg must not spin a frame away.
     private const int MaxLegsPerFrame = 1000;
@@ -33,6 +33,8 @@ public abstract class Tween
 
         Duration = duration;
         Ease = ease;
+        Link = Owners.CurrentObject;
+        OwnerScene = World.SceneForNewObjects;
         TweenSystem.Add(this);
     }
 
@@ -51,8 +53,14 @@ public abstract class Tween
 
     public Clock Clock { get; private set; }
 
-    /// <summary>The object whose destruction stops this tween silently.</summary>
+    /// <summary>
+    /// The object that owns this tween: switching it off or destroying it stops the tween silently. It is the object
+    /// whose code made the tween unless <see cref="TweenExtensions.SetLink{T}(T, GameObject?)"/> names another.
+    /// </summary>
     public GameObject? Link { get; private set; }
+
+    /// <summary>The scene active when it was made; it owns the tween when no object does.</summary>
+    internal Scene OwnerScene { get; private set; }
 
     /// <summary>What <see cref="Tweens.Kill"/> finds this tween by.</summary>
     public object? Target { get; private set; }
@@ -168,6 +176,12 @@ public abstract class Tween
 
     internal void AssignLink(GameObject? link) => Link = link;
 
+    internal void AssignScene(Scene scene)
+    {
+        Link = null;
+        OwnerScene = scene;
+    }
+
     internal void AssignTarget(object? target) => Target = target;
 
     internal void AssignOnComplete(Action? action) => CompleteAction = action;
@@ -177,81 +191,6 @@ public abstract class Tween
     internal void AssignOnStepComplete(Action? action) => StepCompleteAction = action;
 
     internal void AssignOnStart(Action? action) => StartAction = action;
-
-    /// <summary>One frame of a top-level tween.</summary>
-    internal void Tick(float dt)
-    {
-        if (_killed || _paused)
-        {
-            return;
-        }
-
-        if (Link is { } link && (!link.IsAlive || link.IsDestroying))
-        {
-            MarkKilled();
-            return;
-        }
-
-        if (_delayLeft > 0f)
-        {
-            _delayLeft -= dt;
-            if (_delayLeft > Epsilon)
-            {
-                return;
-            }
-
-            dt = Math.Max(0f, -_delayLeft);
-            _delayLeft = 0f;
-        }
-
-        Advance(dt);
-    }
-
-    /// <summary>Places a tween that belongs to a sequence at a time measured from its start there (delay included).</summary>
-    internal void Goto(float local)
-    {
-        var t = local - Delay;
-        if (t >= (Duration * Loops) - Epsilon)
-        {
-            t = Duration * Loops;
-        }
-
-        if (t < 0f)
-        {
-            if (!_started)
-            {
-                return;
-            }
-
-            t = 0f;
-        }
-
-        EnsureStarted();
-        if (Duration <= 0f)
-        {
-            RenderLeg(Loops - 1, 1f);
-            Fire(UpdateAction, "update");
-            return;
-        }
-
-        var loop = Math.Min((int)(t / Duration), Loops - 1);
-        var progress = Math.Clamp((t - (loop * Duration)) / Duration, 0f, 1f);
-        if (loop != _loop)
-        {
-            _loop = loop;
-            BeginLeg(loop);
-        }
-
-        RenderLeg(loop, progress);
-        Fire(UpdateAction, "update");
-    }
-
-    /// <summary>Runs the completion of a tween inside a sequence as the sequence passes its end.</summary>
-    internal void FireComplete()
-    {
-        IsComplete = true;
-        Fire(CompleteAction, "completion");
-    }
 
     /// <summary>Stops without any callback; for links, failures and the end of an owning sequence.</summary>
     internal void MarkKilled()
@@ -313,127 +252,5 @@ public abstract class Tween
         {
             Log.Exception(e, $"Tween {what} callback");
         }
-    }
-
-    private void Advance(float dt)
-    {
-        EnsureStarted();
-        if (_killed)
-        {
-            return;
-        }
-
-        if (Duration <= 0f)
-        {
-            RenderLeg(Loops < 0 ? 0 : Loops - 1, 1f);
-            CompletedLoops = Math.Max(Loops, 1);
-            Fire(UpdateAction, "update");
-            if (!_killed)
-            {
-                Finish();
-            }
-
-            return;
-        }
-
-        var remaining = dt;
-        var legs = 0;
-        while (true)
-        {
-            var room = Duration - _legTime;
-            if (remaining < room - Epsilon)
-            {
-                _legTime += remaining;
-                RenderLeg(_loop, _legTime / Duration);
-                break;
-            }
-
-            remaining = Math.Max(0f, remaining - room);
-            _legTime = Duration;
-            RenderLeg(_loop, 1f);
-            CompletedLoops++;
-            if (Loops >= 0 && CompletedLoops >= Loops)
-            {
-                Fire(UpdateAction, "update");
-                if (!_killed)
-                {
-                    Finish();
-                }
-
-                return;
-            }
-
-            Fire(StepCompleteAction, "loop");
-            if (_killed)
-            {
-                return;
-            }
-
-            if (++legs >= MaxLegsPerFrame && Loops < 0)
-            {
-                var skip = (int)(remaining / Duration);
-                CompletedLoops += skip;
-                _loop += skip;
-                remaining -= skip * Duration;
-            }
-
-            _loop++;
-            _legTime = 0f;
-            BeginLeg(_loop);
-            if (_killed)
-            {
-                return;
-            }
-
-            if (remaining <= 0f)
-            {
-                break;
-            }
-        }
-
-        Fire(UpdateAction, "update");
-    }
-
-    private void RenderLeg(int loop, float progress)
-    {
-        var backward = LoopType == LoopType.Yoyo && (loop & 1) == 1;
-        var linear = backward ? 1f - progress : progress;
-        Render(Easing.Evaluate(Ease, linear), linear);
-    }
-
-    private void GotoEnd()
-    {
-        _delayLeft = 0f;
-        EnsureStarted();
-        var last = Loops >= 0 ? Loops - 1 : _loop + (_loop & 1);
-        if (last != _loop && Duration > 0f)
-        {
-            _loop = last;
-            BeginLeg(last);
-        }
-
-        _legTime = Duration;
-        RenderLeg(last, 1f);
-    }
-
-    private void EnsureStarted()
-    {
-        if (_started)
-        {
-            return;
-        }
-
-        _started = true;
-        OnStartup();
-        Fire(StartAction, "start");
-    }
-
-    private void Finish()
-    {
-        _killed = true;
-        IsComplete = true;
-        TweenSystem.MarkDirty();
-        OnKilled();
-        Fire(CompleteAction, "completion");
     }
 }

@@ -44,11 +44,19 @@ public static class TweenExtensions
         return tween;
     }
 
-    /// <summary>Ties the tween to an object: once the object is destroyed the tween stops, without completion.</summary>
+    /// <summary>Ties the tween to an object: once the object is switched off or destroyed the tween stops, without completion.</summary>
     public static T SetLink<T>(this T tween, GameObject? owner)
         where T : Tween
     {
         tween.AssignLink(owner);
+        return tween;
+    }
+
+    /// <summary>Gives the tween to a scene rather than an object: it runs on while objects are switched off, and stops without completion as the scene unloads.</summary>
+    public static T SetLink<T>(this T tween, Scene scene)
+        where T : Tween
+    {
+        tween.AssignScene(scene);
         return tween;
     }
 

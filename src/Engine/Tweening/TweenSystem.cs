@@ -26,6 +26,9 @@ internal static class TweenSystem
         }
     }
 
+    /// <summary>Nothing listed, not even a tween that ended and waits to be dropped.</summary>
+    internal static bool IsEmpty => Active.Count == 0;
+
     internal static void Add(Tween tween) => Active.Add(tween);
 
     internal static void MarkDirty() => _dirty = true;
@@ -60,6 +63,48 @@ internal static class TweenSystem
         }
     }
 
+    /// <summary>Ends, without completion, every top-level tween owned by the object or by a descendant that was active with it.</summary>
+    internal static void EndOwnedUnder(GameObject root)
+    {
+        var n = Active.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var t = Active[i];
+            if (t.IsActive && t.Parent is null && t.Link is { } owner && WentOffWith(owner, root))
+            {
+                t.MarkKilled();
+            }
+        }
+    }
+
+    /// <summary>Ends, without completion, every top-level tween whose owner has been destroyed.</summary>
+    internal static void EndOwnedByDead()
+    {
+        var n = Active.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var t = Active[i];
+            if (t.IsActive && t.Parent is null && t.Link is { IsAlive: false })
+            {
+                t.MarkKilled();
+            }
+        }
+    }
+
+    /// <summary>Ends, without completion, every top-level tween that no object owns and that was made while the scene was active.</summary>
+    internal static void EndOwnedBy(Scene scene)
+    {
+        var n = Active.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var t = Active[i];
+            if (t.IsActive && t.Parent is null && t.Link is null && t.OwnerScene == scene)
+            {
+                t.MarkKilled();
+            }
+        }
+    }
+
     internal static int Kill(object? target, bool complete)
     {
         var count = 0;
@@ -88,6 +133,20 @@ internal static class TweenSystem
         }
 
         return false;
+    }
+
+    // A descendant that was already switched off on its own ended its tweens then; they are not ended twice.
+    private static bool WentOffWith(GameObject owner, GameObject root)
+    {
+        for (var go = owner; go != root; go = go.Transform.Parent.GameObject)
+        {
+            if (!go.ActiveSelf || go.Transform.Parent is null)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     internal static void Reset()

@@ -71,9 +71,9 @@ public sealed class Button : UiBehaviour, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    protected internal override void Awake() => _ = TargetGraphic;
+    protected override void Awake() => _ = TargetGraphic;
 
-    protected internal override void OnDisable() => _pressed = false;
+    protected override void OnDisable() => _pressed = false;
 
     private void Link(Graphic? g)
     {

@@ -185,7 +185,7 @@ public sealed class Canvas : UiBehaviour
         return float.IsFinite(canvasPoint.X) && float.IsFinite(canvasPoint.Y);
     }
 
-    protected internal override void OnEnable() => UiSystem.AddCanvas(this);
+    protected override void OnEnable() => UiSystem.AddCanvas(this);
 
-    protected internal override void OnDisable() => UiSystem.RemoveCanvas(this);
+    protected override void OnDisable() => UiSystem.RemoveCanvas(this);
 }

@@ -15,7 +15,7 @@ public abstract class Graphic : UiBehaviour
 
     internal Color StateTint => TintSource is { IsAlive: true } b ? b.CurrentTint : Color.White;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (TintSource is null)
         {

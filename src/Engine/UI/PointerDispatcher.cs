@@ -41,6 +41,8 @@ internal static class PointerDispatcher
         }
     }
 
+    public static bool IsIdle => !_pressActive && !_dragging && _pressed is null && _clickTarget is null && _dragTarget is null;
+
     public static void Reset()
     {
         Data.Clear();
@@ -185,6 +187,7 @@ internal static class PointerDispatcher
 
             try
             {
+                using var running = Owners.Enter(components[i]);
                 call(handler, Data);
             }
             catch (Exception e)

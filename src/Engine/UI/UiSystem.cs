@@ -8,6 +8,8 @@ internal static class UiSystem
 {
     private static readonly List<Canvas> Canvases = new();
 
+    internal static bool IsEmpty => Canvases.Count == 0 && PointerDispatcher.IsIdle && EventSystem.CurrentObject is null;
+
     internal static void ProcessInput() => PointerDispatcher.Process();
 
     internal static void Reset()

@@ -62,15 +62,18 @@ public sealed class AnimateButtonClick : Behaviour, IPointerClickHandler
             state.Rest = target.LocalScale;
         }
 
+        // Bounce and action belong to the button's scene, not the button: an earlier tap's action may switch the
+        // button off mid-bounce, and the bounce must still bring it back to rest and the action still run.
         var rest = state.Rest;
+        var scene = target.GameObject.Scene;
         state.Bounce = Tweens.Sequence()
             .Append(target.TweenScale(rest * PressedScale, HalfBounce))
             .Append(target.TweenScale(rest, HalfBounce))
             .SetClock(Clock.Real)
-            .SetLink(target.GameObject);
+            .SetLink(scene);
 
         // Each tap keeps its own action, due when its own bounce would end, even if a later tap restarts the bounce.
-        Tweens.DelayedCall(HalfBounce * 2f, () => SafeRun(action), Clock.Real).SetLink(target.GameObject);
+        Tweens.DelayedCall(HalfBounce * 2f, () => SafeRun(action), Clock.Real).SetLink(scene);
     }
 
     private static void SafeRun(Action? action)

@@ -157,9 +157,11 @@ public sealed class GameSetting : Behaviour
 
         var target = new Vector2(on ? distanceTargetX : -distanceTargetX, 0f);
         Tint(knob, on);
+        // Owned by the settings object, which stays on while its popup closes: a slide cut short by the close
+        // would leave the toggle waiting for a completion that never comes.
         Tweens.To(() => knob.AnchoredPosition, v => knob.AnchoredPosition = v, target, KnobSeconds)
             .SetTarget(knob)
-            .SetLink(knob.GameObject)
+            .SetLink(GameObject)
             .OnComplete(done);
     }
 }

@@ -80,7 +80,7 @@ public class MenuFlowTests
             Anim.Enabled = false;
         }
 
-        protected internal override void OnEnable() => Set("In1");
+        protected override void OnEnable() => Set("In1");
 
         private void Set(string trigger)
         {

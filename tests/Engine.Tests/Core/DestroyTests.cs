@@ -87,7 +87,7 @@ public class DestroyTests
 
         public bool SawAliveAfterDestroy { get; private set; }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Target is { IsAlive: true } t)
             {

@@ -237,6 +237,6 @@ public class MomentOrderTests
     {
         public static GameObject? Spawned { get; private set; }
 
-        protected internal override void OnDestroy() => Spawned = new GameObject("Leftover");
+        protected override void OnDestroy() => Spawned = new GameObject("Leftover");
     }
 }

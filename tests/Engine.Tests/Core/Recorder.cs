@@ -30,25 +30,25 @@ public class Recorder : Behaviour
         Destroy(GameObject);
     }
 
-    protected internal override void Awake() => Moment("Awake");
+    protected override void Awake() => Moment("Awake");
 
-    protected internal override void OnEnable() => Moment("OnEnable");
+    protected override void OnEnable() => Moment("OnEnable");
 
-    protected internal override void Start() => Moment("Start");
+    protected override void Start() => Moment("Start");
 
-    protected internal override void FixedUpdate() => Moment("FixedUpdate");
+    protected override void FixedUpdate() => Moment("FixedUpdate");
 
-    protected internal override void Update() => Moment("Update");
+    protected override void Update() => Moment("Update");
 
-    protected internal override void LateUpdate() => Moment("LateUpdate");
+    protected override void LateUpdate() => Moment("LateUpdate");
 
-    protected internal override void OnDisable() => Moment("OnDisable");
+    protected override void OnDisable() => Moment("OnDisable");
 
-    protected internal override void OnDestroy() => Moment("OnDestroy");
+    protected override void OnDestroy() => Moment("OnDestroy");
 
-    protected internal override void OnApplicationFocus(bool focused) => Moment("Focus:" + focused);
+    protected override void OnApplicationFocus(bool focused) => Moment("Focus:" + focused);
 
-    protected internal override void OnApplicationPause(bool paused) => Moment("Pause:" + paused);
+    protected override void OnApplicationPause(bool paused) => Moment("Pause:" + paused);
 
     private void Hidden() => Note("Hidden");
 

@@ -177,7 +177,7 @@ public class SceneLoadTests
 
     private sealed class SwitchNow : Behaviour
     {
-        protected internal override void Update()
+        protected override void Update()
         {
             if (SceneManager.ActiveScene.Name == "Busy" && Time.FrameCount > 1)
             {
@@ -194,7 +194,7 @@ public class SceneLoadTests
 
         public bool DoneSeenInNextUpdate { get; private set; }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Op is null)
             {

@@ -139,6 +139,6 @@ public class HeadlessHostTests
     {
         public List<(bool, bool, bool)>? Seen { get; set; }
 
-        protected internal override void Update() => Seen!.Add((Input.PointerPressed, Input.PointerHeld, Input.PointerReleased));
+        protected override void Update() => Seen!.Add((Input.PointerPressed, Input.PointerHeld, Input.PointerReleased));
     }
 }

@@ -46,10 +46,10 @@ public class SteadyFrameAllocationTests
             }
         }
 
-        protected internal override void FixedUpdate() => _frames++;
+        protected override void FixedUpdate() => _frames++;
 
-        protected internal override void Update() => _frames++;
+        protected override void Update() => _frames++;
 
-        protected internal override void LateUpdate() => _frames--;
+        protected override void LateUpdate() => _frames--;
     }
 }

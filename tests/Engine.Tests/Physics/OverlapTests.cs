@@ -87,6 +87,6 @@ public sealed class OverlapTests
     {
         public int Enters { get; private set; }
 
-        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+        protected override void OnTriggerEnter(Collider other) => Enters++;
     }
 }

@@ -187,9 +187,9 @@ public sealed class TriggerTests
 
         public List<(string Kind, string Other, string OtherTag, int Step)> Of(string kind) => Calls.FindAll(c => c.Kind == kind);
 
-        protected internal override void FixedUpdate() => Steps++;
+        protected override void FixedUpdate() => Steps++;
 
-        protected internal override void OnTriggerEnter(Collider other)
+        protected override void OnTriggerEnter(Collider other)
         {
             Calls.Add(("enter", other.Name, other.Tag, Steps));
             if (DisableColliderOnEnter)
@@ -203,8 +203,8 @@ public sealed class TriggerTests
             }
         }
 
-        protected internal override void OnTriggerStay(Collider other) => Calls.Add(("stay", other.Name, other.Tag, Steps));
+        protected override void OnTriggerStay(Collider other) => Calls.Add(("stay", other.Name, other.Tag, Steps));
 
-        protected internal override void OnTriggerExit(Collider other) => Calls.Add(("exit", other.Name, other.Tag, Steps));
+        protected override void OnTriggerExit(Collider other) => Calls.Add(("exit", other.Name, other.Tag, Steps));
     }
 }

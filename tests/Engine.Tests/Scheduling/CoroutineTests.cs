@@ -267,7 +267,7 @@ public class CoroutineTests
 
         private bool _started;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (!_started)
             {

@@ -178,7 +178,7 @@ public class DelayedCallTests
 
         public void Throw() => throw new InvalidOperationException("invoked and thrown");
 
-        protected internal override void Update() => Updates++;
+        protected override void Update() => Updates++;
 
         private void Hidden() => HiddenCalls++;
     }

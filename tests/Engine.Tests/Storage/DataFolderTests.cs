@@ -143,6 +143,12 @@ public class DataFolderTests
         Assert.Equal(2, host.CountLog(LogLevel.Error, "prefs.json: disk refused"));
         Assert.Equal(1, host.CountLog(LogLevel.Error, "save.json: disk refused"));
         Assert.Contains("\"Day\": 6", File.ReadAllText(Path.Combine(host.DataFolder, "prefs.json")), StringComparison.Ordinal);
+
+        // A new run has heard nothing yet: its first failure is said again.
+        using var next = host.Relaunch();
+        AtomicFile.BeforeRename = _ => throw new IOException("disk refused");
+        PlayerPrefs.SetInt("Day", 9);
+        Assert.Equal(1, next.CountLog(LogLevel.Error, "prefs.json: disk refused"));
     }
 
     [Fact]

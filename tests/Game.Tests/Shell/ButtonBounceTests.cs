@@ -63,6 +63,23 @@ public sealed class ButtonBounceTests
     }
 
     [Fact]
+    public void A_button_switched_off_mid_bounce_still_comes_back_to_rest_and_runs_its_action()
+    {
+        using var host = new HeadlessHost();
+        var (button, runs) = Make(Vector3.One);
+        host.Step();
+        button.GameObject.GetComponent<AnimateButtonClick>()!.OnClicked();
+        host.Step(2);
+
+        button.GameObject.SetActive(false);
+        host.RunFor(0.2f);
+        button.GameObject.SetActive(true);
+
+        Assert.Single(runs);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_tap_while_paused_still_bounces_and_acts_on_real_time()
     {
         using var host = new HeadlessHost();

@@ -77,6 +77,26 @@ public sealed class SettingsPopupTests
     }
 
     [Fact]
+    public void Closing_while_a_knob_moves_leaves_its_switch_working_at_the_next_opening()
+    {
+        using var host = new HeadlessHost();
+        var popup = Open(host);
+        host.Click(popup.musicToggleButton!.GameObject);
+        Assert.True(popup.IsMusicDotMoving);
+
+        popup.rootUISetting!.SetActive(false);
+        host.RunFor(0.3f);
+        popup.ShowPopupSetting();
+        host.RunFor(0.3f);
+
+        Assert.False(popup.IsMusicDotMoving);
+        host.Click(popup.musicToggleButton.GameObject);
+        host.RunFor(0.3f);
+        Assert.Equal(1, PlayerPrefs.GetInt("MusicIsMuted", -1));
+        Assert.Equal(popup.distanceTargetX, KnobX(popup.dotMusicRect));
+    }
+
+    [Fact]
     public void Close_asks_for_its_interstitial_first_and_the_popup_is_gone_after_the_bounce_and_shrink()
     {
         using var host = new HeadlessHost();
