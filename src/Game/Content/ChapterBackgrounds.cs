@@ -1,6 +1,7 @@
 using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
+using CribSheet.Game.Drawing;
 
 namespace CribSheet.Game.Content;
 

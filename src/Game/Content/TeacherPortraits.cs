@@ -1,5 +1,6 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
+using CribSheet.Game.Drawing;
 
 namespace CribSheet.Game.Content;
 

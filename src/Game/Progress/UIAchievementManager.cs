@@ -25,9 +25,6 @@ public sealed class UIAchievementManager : Behaviour
     /// <summary>The width the panel hides by; its anchored x rests at minus this.</summary>
     public float WidthPopup => Measure();
 
-    /// <summary>Builds the popup's canvas and panel under the given object.</summary>
-    public static UIAchievementManager Build(Transform parent) => UIAchievementPopupView.Build(parent);
-
     protected override void Awake() => Measure();
 
     public void ShowPopupAchievement(Achievement achievement)

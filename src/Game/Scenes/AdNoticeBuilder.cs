@@ -1,6 +1,7 @@
-using System.Numerics;
 using CribSheet.Engine.Core;
+using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
+using CribSheet.Game.Ui;
 
 namespace CribSheet.Game.Scenes;
 
@@ -12,10 +13,12 @@ public static class AdNoticeBuilder
         var canvas = UiKit.ScreenCanvas("AdNotice", SortingOrders.AdNotice, parent);
         var go = canvas.GameObject;
         UiKit.Cover("Blocker", go.Transform, Palette.Dim.WithAlpha(0.35f));
-        var card = UiKit.Panel("Card", go.Transform, Palette.Paper, UiKit.Centre, new Vector2(900f, 220f));
-        UiKit.Picture("Icon", card.Transform, Pictures.Icon(IconKind.Play), Palette.Primary, UiKit.Left, new Vector2(90f), new Vector2(50f, 0f));
-        UiKit.Label("Text", card.Transform, "No video is ready right now.\nPlease try again in a moment.", 44f, Palette.Ink, UiKit.Left,
-            new Vector2(700f, 200f), new Vector2(170f, 0f), Engine.UI.TextAnchor.MiddleLeft);
+        var card = UiKit.Panel("Card", go.Transform, Palette.Paper, new Layout { Size = new(900f, 220f) });
+        UiKit.Picture("Icon", card.Transform, Pictures.Icon(IconKind.Play), Palette.Primary,
+            new Layout { Anchor = Anchors.Left, Size = Layout.Square(90f), Offset = new(50f, 0f) });
+        UiKit.Label("Text", card.Transform, "No video is ready right now.\nPlease try again in a moment.",
+            new TextStyle { FontSize = 44f, Alignment = TextAnchor.MiddleLeft },
+            new Layout { Anchor = Anchors.Left, Size = new(700f, 200f), Offset = new(170f, 0f) });
         go.SetActive(false);
         return go;
     }

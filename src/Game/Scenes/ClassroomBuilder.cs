@@ -4,6 +4,7 @@ using CribSheet.Engine.Rendering;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
 using CribSheet.Game.Shell;
+using CribSheet.Game.Ui;
 
 namespace CribSheet.Game.Scenes;
 
@@ -108,11 +109,18 @@ public static class ClassroomBuilder
     {
         var canvas = UiKit.ScreenCanvas("ClassroomHud", SortingOrders.Screen);
         var day = Math.Max(1, GamePrefs.Get(PlayerPrefKey.CurrentDay));
-        var card = UiKit.Panel("DayCard", canvas.Transform, Palette.Paper.WithAlpha(0.95f), UiKit.TopLeft, new Vector2(620f, 150f), new Vector2(40f, -40f));
-        UiKit.Picture("Portrait", card.Transform, TeacherPortraits.Of(teacher), Palette.White, UiKit.Left, new Vector2(120f), new Vector2(16f, 0f));
-        UiKit.Label("Day", card.Transform, $"Chapter {chapter} - Day {day}", 44f, Palette.Ink, UiKit.Left, new Vector2(440f, 60f), new Vector2(150f, 26f), TextAnchor.MiddleLeft, bold: true);
-        UiKit.Label("Teacher", card.Transform, teacher.Name, 36f, Palette.InkSoft, UiKit.Left, new Vector2(440f, 50f), new Vector2(150f, -30f), TextAnchor.MiddleLeft);
-        UiKit.Button(HomeButtonName, canvas.Transform, "Menu", Palette.Primary, UiKit.TopRight, new Vector2(260f, 110f), new Vector2(-40f, -40f),
+        var card = UiKit.Panel("DayCard", canvas.Transform, Palette.Paper.WithAlpha(0.95f),
+            new Layout { Anchor = Anchors.TopLeft, Size = new(620f, 150f), Offset = new(40f, -40f) });
+        UiKit.Picture("Portrait", card.Transform, TeacherPortraits.Of(teacher), Palette.White,
+            new Layout { Anchor = Anchors.Left, Size = Layout.Square(120f), Offset = new(16f, 0f) });
+        UiKit.Label("Day", card.Transform, $"Chapter {chapter} - Day {day}",
+            new TextStyle { FontSize = 44f, Alignment = TextAnchor.MiddleLeft, Bold = true },
+            new Layout { Anchor = Anchors.Left, Size = new(440f, 60f), Offset = new(150f, 26f) });
+        UiKit.Label("Teacher", card.Transform, teacher.Name,
+            new TextStyle { FontSize = 36f, Color = Palette.InkSoft, Alignment = TextAnchor.MiddleLeft },
+            new Layout { Anchor = Anchors.Left, Size = new(440f, 50f), Offset = new(150f, -30f) });
+        UiKit.Button(HomeButtonName, canvas.Transform, "Menu", Palette.Primary,
+            new Layout { Anchor = Anchors.TopRight, Size = new(260f, 110f), Offset = new(-40f, -40f) },
             () => LoadingScene.Instance?.LoadScene(nameof(NameScene.Menu), false), IconKind.Home);
     }
 

@@ -1,14 +1,21 @@
-using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
 using CribSheet.Game.Shell;
+using CribSheet.Game.Ui;
 
 namespace CribSheet.Game.Scenes;
 
 /// <summary>Builds the loading overlay: its canvas on top of everything, the bar, the tips, and the chapter manager.</summary>
 public static class LoadingOverlayBuilder
 {
+    /// <summary>The bar's picture is drawn at half the bar's size and stretched.</summary>
+    private const int BarPictureWidth = 542;
+    private const int BarPictureHeight = 20;
+
+    /// <summary>The title and the subtitle share one width.</summary>
+    private const float HeadingWidth = 1400f;
+
     public static LoadingScene Build(IReadOnlyList<string> tips, float timeShow)
     {
         var canvas = UiKit.ScreenCanvas(nameof(LoadingScene), SortingOrders.Loading);
@@ -18,20 +25,26 @@ public static class LoadingOverlayBuilder
         UiKit.Cover("Background", section.Transform, Palette.White, Pictures.Gradient(Palette.NightTop, Palette.NightBottom));
         Decorate(section.Transform);
 
-        UiKit.Label("Title", section.Transform, "CribSheet", 150f, Palette.Paper, UiKit.Centre, new Vector2(1400f, 200f), new Vector2(0f, 190f), bold: true);
-        UiKit.Label("Subtitle", section.Transform, "Pass every exam. Don't get caught.", 44f, Palette.Gold, UiKit.Centre, new Vector2(1400f, 70f), new Vector2(0f, 70f));
+        UiKit.Label("Title", section.Transform, "CribSheet", new TextStyle { FontSize = 150f, Color = Palette.Paper, Bold = true },
+            new Layout { Size = new(HeadingWidth, 200f), Offset = new(0f, 190f) });
+        UiKit.Label("Subtitle", section.Transform, "Pass every exam. Don't get caught.", new TextStyle { FontSize = 44f, Color = Palette.Gold },
+            new Layout { Size = new(HeadingWidth, 70f), Offset = new(0f, 70f) });
 
-        var tipPanel = UiKit.Panel("TipPanel", section.Transform, Palette.Paper.WithAlpha(0.95f), UiKit.Centre, new Vector2(1300f, 170f), new Vector2(0f, -140f));
-        UiKit.Picture("TipIcon", tipPanel.Transform, Pictures.Icon(IconKind.Book), Palette.Primary, UiKit.Left, new Vector2(84f), new Vector2(40f, 0f));
-        var tipText = UiKit.Label("Tip", tipPanel.Transform, "", 40f, Palette.Ink, UiKit.Left, new Vector2(1110f, 150f), new Vector2(150f, 0f), TextAnchor.MiddleLeft);
+        var tipPanel = UiKit.Panel("TipPanel", section.Transform, Palette.Paper.WithAlpha(0.95f), new Layout { Size = new(1300f, 170f), Offset = new(0f, -140f) });
+        UiKit.Picture("TipIcon", tipPanel.Transform, Pictures.Icon(IconKind.Book), Palette.Primary,
+            new Layout { Anchor = Anchors.Left, Size = Layout.Square(84f), Offset = new(40f, 0f) });
+        var tipText = UiKit.Label("Tip", tipPanel.Transform, "", new TextStyle { FontSize = 40f, Alignment = TextAnchor.MiddleLeft },
+            new Layout { Anchor = Anchors.Left, Size = new(1110f, 150f), Offset = new(150f, 0f) });
 
-        var track = UiKit.Picture("BarTrack", section.Transform, Pictures.Pill, Palette.Ink.WithAlpha(0.55f), UiKit.Bottom, new Vector2(1100f, 56f), new Vector2(0f, 150f));
-        var bar = UiKit.Picture("Bar", track.Transform, Pictures.Bar(542, 20), Palette.Primary, UiKit.Centre, new Vector2(1084f, 40f));
+        var track = UiKit.Picture("BarTrack", section.Transform, Pictures.Pill, Palette.Ink.WithAlpha(0.55f),
+            new Layout { Anchor = Anchors.Bottom, Size = new(1100f, 56f), Offset = new(0f, 150f) });
+        var bar = UiKit.Picture("Bar", track.Transform, Pictures.Bar(BarPictureWidth, BarPictureHeight), Palette.Primary, new Layout { Size = new(1084f, 40f) });
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillOrigin = 0;
         bar.FillAmount = 0f;
-        UiKit.Label("Loading", section.Transform, "Loading...", 40f, Palette.Paper, UiKit.Bottom, new Vector2(600f, 60f), new Vector2(0f, 80f));
+        UiKit.Label("Loading", section.Transform, "Loading...", new TextStyle { FontSize = 40f, Color = Palette.Paper },
+            new Layout { Anchor = Anchors.Bottom, Size = new(600f, 60f), Offset = new(0f, 80f) });
 
         var tipsManager = go.AddComponent<TipsManager>();
         tipsManager.tmpTip = tipText;
@@ -53,12 +66,13 @@ public static class LoadingOverlayBuilder
     {
         // A few soft stars and a moon, so the wait has something to look at.
         var spots = new[] { (-760f, 380f, 18f), (-520f, 300f, 10f), (-300f, 420f, 14f), (380f, 360f, 12f), (620f, 430f, 20f), (820f, 250f, 10f), (-860f, 120f, 12f), (700f, 90f, 14f) };
-        foreach (var (x, y, s) in spots)
+        foreach (var (x, y, diameter) in spots)
         {
-            UiKit.Picture("Star", parent, Pictures.Circle, Palette.Gold.WithAlpha(0.55f), UiKit.Centre, new Vector2(s), new Vector2(x, y));
+            UiKit.Picture("Star", parent, Pictures.Circle, Palette.Gold.WithAlpha(0.55f), new Layout { Size = Layout.Square(diameter), Offset = new(x, y) });
         }
 
-        UiKit.Picture("Moon", parent, Pictures.Circle, Palette.Paper.WithAlpha(0.9f), UiKit.Centre, new Vector2(140f), new Vector2(-700f, 330f));
-        UiKit.Picture("MoonShade", parent, Pictures.Circle, Palette.NightTop, UiKit.Centre, new Vector2(120f), new Vector2(-660f, 350f));
+        UiKit.Picture("Moon", parent, Pictures.Circle, Palette.Paper.WithAlpha(0.9f), new Layout { Size = Layout.Square(140f), Offset = new(-700f, 330f) });
+        // A disc of the sky's colour bites the crescent out of the moon.
+        UiKit.Picture("MoonShade", parent, Pictures.Circle, Palette.NightTop, new Layout { Size = Layout.Square(120f), Offset = new(-660f, 350f) });
     }
 }

@@ -6,6 +6,7 @@ using CribSheet.Game.Content;
 using CribSheet.Game.Menu;
 using CribSheet.Game.Progress;
 using CribSheet.Game.Shell;
+using CribSheet.Game.Ui;
 
 namespace CribSheet.Game.Scenes;
 
@@ -17,8 +18,45 @@ public static class MenuSceneBuilder
 {
     private const int Columns = 4;
     private static readonly IconKind[] MenuIcons = [IconKind.Trophy, IconKind.Gear, IconKind.Back, IconKind.Lock, IconKind.Play, IconKind.Replay, IconKind.Music, IconKind.Sound, IconKind.Close];
+
+    /// <summary>The chapter carousel sits a little below the middle, under the title.</summary>
+    private const float CarouselY = -70f;
     private static readonly Vector2 CardSize = new(820f, 500f);
+    private const float CardTextWidth = 700f;
+    private static readonly Vector2 CardPictureSize = new(CardSize.X - 60f, 270f);
+    private static readonly Vector2 ArrowSize = Layout.Square(150f);
+    private const float ArrowGap = 150f;
+    private const float CornerButtonDiameter = 130f;
+    private static readonly Vector2 CornerButtonInset = new(60f, -60f);
+    private const float DotSpacing = 44f;
+
+    private const float TitleWidth = 1400f;
+    private static readonly Vector2 TitleBox = new(TitleWidth, 160f);
+    private static readonly TextStyle TitleStyle = new() { FontSize = 130f, Color = Palette.Paper, Bold = true };
+
+    private static readonly Vector2 DayPanelSize = new(1500f, 880f);
     private static readonly Vector2 DayCardSize = new(320f, 310f);
+    private static readonly Vector2 DayCardGap = new(34f, 30f);
+    private const float FirstDayRowY = 95f;
+    private const float DayPageTextWidth = 1200f;
+    private static readonly Vector2 DayButtonSize = new(250f, 88f);
+    private static readonly Layout DayButtonPlace = new() { Anchor = Anchors.Bottom, Size = DayButtonSize, Offset = new(0f, 18f) };
+
+    private const float AchievementRowPitch = 250f;
+    private const float AchievementListTop = -160f;
+    private const float AchievementHeaderHeight = 180f;
+    private const float AchievementTextX = 220f;
+    private const float AchievementTextWidth = 520f;
+    private static readonly Vector2 StarSize = Layout.Square(78f);
+    private const float StarPitch = 84f;
+    private const float RowInset = 26f;
+
+    /// <summary>The back button of the day and achievement panels, at their cards' top-left corner.</summary>
+    private static readonly Layout BackButtonPlace = new() { Anchor = Anchors.TopLeft, Size = Layout.Square(110f), Offset = new(30f, -30f) };
+
+    /// <summary>The line under each chapter card: how many days, or that it is locked.</summary>
+    private static readonly TextStyle CardInfoStyle = new() { FontSize = 36f, Color = Palette.InkSoft };
+    private static readonly Layout CardInfoPlace = new() { Anchor = Anchors.Bottom, Size = new(CardTextWidth, 50f), Offset = new(0f, 24f) };
 
     public static void Build(Scene scene) => Build(scene, GameChapters.All, AchievementContent.Templates);
 
@@ -105,13 +143,15 @@ public static class MenuSceneBuilder
         panel.GameObject.AddComponent<CanvasGroup>();
         var p = panel.Transform;
 
-        UiKit.Label("TitleShadow", p, MenuTexts.Title, 130f, Palette.Ink.WithAlpha(0.45f), UiKit.Top, new Vector2(1400f, 160f), new Vector2(6f, -56f), bold: true);
-        UiKit.Label("Title", p, MenuTexts.Title, 130f, Palette.Paper, UiKit.Top, new Vector2(1400f, 160f), new Vector2(0f, -48f), bold: true);
+        UiKit.Label("TitleShadow", p, MenuTexts.Title, TitleStyle with { Color = Palette.Ink.WithAlpha(0.45f) },
+            new Layout { Anchor = Anchors.Top, Size = TitleBox, Offset = new(6f, -56f) });
+        UiKit.Label("Title", p, MenuTexts.Title, TitleStyle, new Layout { Anchor = Anchors.Top, Size = TitleBox, Offset = new(0f, -48f) });
         // A dark pill under the subtitle keeps it readable over every chapter's background.
-        UiKit.Picture("SubtitleBack", p, Pictures.Pill, Palette.Ink.WithAlpha(0.72f), UiKit.Top, new Vector2(1040f, 72f), new Vector2(0f, -199f));
-        UiKit.Label("Subtitle", p, MenuTexts.Subtitle, 40f, Palette.Gold, UiKit.Top, new Vector2(1400f, 60f), new Vector2(0f, -205f));
+        UiKit.Picture("SubtitleBack", p, Pictures.Pill, Palette.Ink.WithAlpha(0.72f), new Layout { Anchor = Anchors.Top, Size = new(1040f, 72f), Offset = new(0f, -199f) });
+        UiKit.Label("Subtitle", p, MenuTexts.Subtitle, new TextStyle { FontSize = 40f, Color = Palette.Gold },
+            new Layout { Anchor = Anchors.Top, Size = new(TitleWidth, 60f), Offset = new(0f, -205f) });
 
-        var carousel = UiKit.Element("Carousel", p, UiKit.Centre, CardSize, new Vector2(0f, -70f));
+        var carousel = UiKit.Element("Carousel", p, new Layout { Size = CardSize, Offset = new(0f, CarouselY) });
         var datas = new UIChapterData[chapters.Count];
         for (var i = 0; i < chapters.Count; i++)
         {
@@ -126,40 +166,52 @@ public static class MenuSceneBuilder
             datas[i] = data;
         }
 
-        menu.previousButtonRect = Arrow("PreviousArrow", p, Pictures.ArrowLeft, new Vector2(-(CardSize.X / 2f) - 150f, -70f), menu.OnPreviousButtonClicked);
-        menu.nextButtonRect = Arrow("NextArrow", p, Pictures.ArrowRight, new Vector2((CardSize.X / 2f) + 150f, -70f), menu.OnNextButtonClicked);
+        var arrowX = (CardSize.X / 2f) + ArrowGap;
+        menu.previousButtonRect = Arrow("PreviousArrow", p, Pictures.ArrowLeft, new Vector2(-arrowX, CarouselY), menu.OnPreviousButtonClicked);
+        menu.nextButtonRect = Arrow("NextArrow", p, Pictures.ArrowRight, new Vector2(arrowX, CarouselY), menu.OnNextButtonClicked);
 
-        UiKit.RoundButton("AchievementButton", p, IconKind.Trophy, Palette.Gold, UiKit.TopLeft, 130f, new Vector2(60f, -60f), menu.OnAhievementButtonClicked, Palette.Ink);
-        UiKit.RoundButton("SettingButton", p, IconKind.Gear, Palette.Secondary, UiKit.TopRight, 130f, new Vector2(-60f, -60f), menu.OnSettingButtonClicked);
+        UiKit.RoundButton("AchievementButton", p, IconKind.Trophy, Palette.Gold,
+            new Layout { Anchor = Anchors.TopLeft, Size = Layout.Square(CornerButtonDiameter), Offset = CornerButtonInset },
+            menu.OnAhievementButtonClicked, Palette.Ink);
+        UiKit.RoundButton("SettingButton", p, IconKind.Gear, Palette.Secondary,
+            new Layout { Anchor = Anchors.TopRight, Size = Layout.Square(CornerButtonDiameter), Offset = CornerButtonInset with { X = -CornerButtonInset.X } },
+            menu.OnSettingButtonClicked);
         return datas;
     }
 
     private static GameObject ChapterCard(Transform carousel, UIMenu menu, ChapterData chapter, int index, int count, bool locked)
     {
-        var card = UiKit.Panel("Chapter" + index, carousel, Palette.Paper, UiKit.Centre, CardSize);
+        var card = UiKit.Panel("Chapter" + index, carousel, Palette.Paper, new Layout { Size = CardSize });
         card.GameObject.AddComponent<Button>().TargetGraphic = card.GameObject.Find("Face")!.GetComponent<Image>();
         card.GameObject.AddComponent<AnimateButtonClick>().onClickEvent.AddListener(() => menu.OnChapterButtonClicked(index));
 
-        var picture = UiKit.Picture("Picture", card.Transform, ChapterBackgrounds.Of(index), Color.White, UiKit.Top, new Vector2(CardSize.X - 60f, 270f), new Vector2(0f, -30f));
-        UiKit.Label("Number", card.Transform, MenuTexts.ChapterNumber(index), 34f, Palette.Primary, UiKit.Top, new Vector2(700f, 44f), new Vector2(0f, -318f), bold: true);
-        UiKit.Label("Name", card.Transform, MenuTexts.ChapterName(index), 58f, Palette.Ink, UiKit.Top, new Vector2(760f, 70f), new Vector2(0f, -362f), bold: true);
+        var picture = UiKit.Picture("Picture", card.Transform, ChapterBackgrounds.Of(index), Color.White,
+            new Layout { Anchor = Anchors.Top, Size = CardPictureSize, Offset = new(0f, -30f) });
+        UiKit.Label("Number", card.Transform, MenuTexts.ChapterNumber(index), new TextStyle { FontSize = 34f, Color = Palette.Primary, Bold = true },
+            new Layout { Anchor = Anchors.Top, Size = new(CardTextWidth, 44f), Offset = new(0f, -318f) });
+        UiKit.Label("Name", card.Transform, MenuTexts.ChapterName(index), new TextStyle { FontSize = 58f, Bold = true },
+            new Layout { Anchor = Anchors.Top, Size = new(760f, 70f), Offset = new(0f, -362f) });
         if (locked)
         {
-            UiKit.Picture("LockShade", picture.Transform, Pictures.Square, Palette.Ink.WithAlpha(0.55f), UiKit.Centre, new Vector2(CardSize.X - 60f, 270f));
-            UiKit.Picture("Lock", picture.Transform, Pictures.Icon(IconKind.Lock), Palette.Paper, UiKit.Centre, new Vector2(110f));
-            UiKit.Label("Info", card.Transform, MenuTexts.Locked, 36f, Palette.InkSoft, UiKit.Bottom, new Vector2(700f, 50f), new Vector2(0f, 24f));
+            UiKit.Picture("LockShade", picture.Transform, Pictures.Square, Palette.Ink.WithAlpha(0.55f), new Layout { Size = CardPictureSize });
+            UiKit.Picture("Lock", picture.Transform, Pictures.Icon(IconKind.Lock), Palette.Paper, new Layout { Size = Layout.Square(110f) });
+            UiKit.Label("Info", card.Transform, MenuTexts.Locked, CardInfoStyle, CardInfoPlace);
         }
         else
         {
-            UiKit.Label("Info", card.Transform, MenuTexts.DayCount(chapter.dayDatas.Count), 36f, Palette.InkSoft, UiKit.Bottom, new Vector2(700f, 50f), new Vector2(0f, 24f));
+            UiKit.Label("Info", card.Transform, MenuTexts.DayCount(chapter.dayDatas.Count), CardInfoStyle, CardInfoPlace);
         }
 
         // Where this card stands among the chapters: a dot per chapter under the card, its own lit.
         for (var d = 1; d <= count; d++)
         {
             var lit = d == index;
-            UiKit.Picture("Dot" + d, card.Transform, Pictures.Circle, lit ? Palette.Gold : Palette.Paper.WithAlpha(0.5f), UiKit.Bottom,
-                new Vector2(lit ? 30f : 22f), new Vector2((d - ((count + 1) / 2f)) * 44f, -60f));
+            UiKit.Picture("Dot" + d, card.Transform, Pictures.Circle, lit ? Palette.Gold : Palette.Paper.WithAlpha(0.5f), new Layout
+            {
+                Anchor = Anchors.Bottom,
+                Size = Layout.Square(lit ? 30f : 22f),
+                Offset = new((d - ((count + 1) / 2f)) * DotSpacing, -60f),
+            });
         }
 
         // Only the selected chapter's card is switched on, by the menu.
@@ -169,8 +221,9 @@ public static class MenuSceneBuilder
 
     private static RectTransform Arrow(string name, Transform parent, Engine.Rendering.Sprite sprite, Vector2 position, Action onClick)
     {
-        UiKit.Picture(name + "Disc", parent, Pictures.Circle, Palette.Ink.WithAlpha(0.35f), UiKit.Centre, new Vector2(150f), position);
-        var rect = UiKit.Element(name, parent, UiKit.Centre, new Vector2(150f), position);
+        var place = new Layout { Size = ArrowSize, Offset = position };
+        UiKit.Picture(name + "Disc", parent, Pictures.Circle, Palette.Ink.WithAlpha(0.35f), place);
+        var rect = UiKit.Element(name, parent, place);
         UiKit.Paint(rect, sprite, Color.White);
         rect.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
         return rect;
@@ -192,7 +245,7 @@ public static class MenuSceneBuilder
         var panel = UiKit.Stretched(MenuAnimations.DayPanel, root);
         panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         UiKit.Cover("Dim", panel.Transform, Palette.Dim);
-        var card = UiKit.Panel(MenuAnimations.PanelCard, panel.Transform, Palette.Paper, UiKit.Centre, new Vector2(1500f, 880f));
+        var card = UiKit.Panel(MenuAnimations.PanelCard, panel.Transform, Palette.Paper, new Layout { Size = DayPanelSize });
 
         var pages = new UIChapterModel[chapters.Count];
         for (var c = 0; c < chapters.Count; c++)
@@ -200,7 +253,7 @@ public static class MenuSceneBuilder
             pages[c] = DayPage(card.Transform, menu, chapters[c], c + 1, locked: c + 1 > unlocked);
         }
 
-        UiKit.RoundButton("BackButton", card.Transform, IconKind.Back, Palette.Secondary, UiKit.TopLeft, 110f, new Vector2(30f, -30f), menu.OnBackButtonClicked);
+        UiKit.RoundButton("BackButton", card.Transform, IconKind.Back, Palette.Secondary, BackButtonPlace, menu.OnBackButtonClicked);
         panel.GameObject.SetActive(false);
         return (panel.GameObject, pages);
     }
@@ -209,8 +262,10 @@ public static class MenuSceneBuilder
     {
         var page = UiKit.Stretched("Chapter" + index + "Days", card);
         var p = page.Transform;
-        UiKit.Label("Header", p, $"Chapter {index} · {MenuTexts.ChapterName(index)}", 60f, Palette.Ink, UiKit.Top, new Vector2(1200f, 80f), new Vector2(0f, -40f), bold: true);
-        UiKit.Label("Hint", p, locked ? MenuTexts.LockedHint : MenuTexts.DaysHint, 32f, Palette.InkSoft, UiKit.Top, new Vector2(1200f, 44f), new Vector2(0f, -122f));
+        UiKit.Label("Header", p, $"Chapter {index} · {MenuTexts.ChapterName(index)}", new TextStyle { FontSize = 60f, Bold = true },
+            new Layout { Anchor = Anchors.Top, Size = new(DayPageTextWidth, 80f), Offset = new(0f, -40f) });
+        UiKit.Label("Hint", p, locked ? MenuTexts.LockedHint : MenuTexts.DaysHint, new TextStyle { FontSize = 32f, Color = Palette.InkSoft },
+            new Layout { Anchor = Anchors.Top, Size = new(DayPageTextWidth, 44f), Offset = new(0f, -122f) });
 
         var count = chapter.dayDatas.Count;
         var rows = new UIDayModel[count];
@@ -219,8 +274,8 @@ public static class MenuSceneBuilder
             var row = i / Columns;
             var inRow = Math.Min(Columns, count - (row * Columns));
             var col = i % Columns;
-            var x = (col - ((inRow - 1) / 2f)) * (DayCardSize.X + 34f);
-            var y = 95f - (row * (DayCardSize.Y + 30f));
+            var x = (col - ((inRow - 1) / 2f)) * (DayCardSize.X + DayCardGap.X);
+            var y = FirstDayRowY - (row * (DayCardSize.Y + DayCardGap.Y));
             rows[i] = DayCard(p, menu, chapter.dayDatas[i], i + 1, new Vector2(x, y));
         }
 
@@ -230,17 +285,16 @@ public static class MenuSceneBuilder
 
     private static UIDayModel DayCard(Transform page, UIMenu menu, DayData day, int indexDay, Vector2 position)
     {
-        var card = UiKit.Picture("Day" + indexDay, page, Pictures.Panel, Palette.PaperShade, UiKit.Centre, DayCardSize, position, raycastTarget: true);
+        var card = UiKit.Picture("Day" + indexDay, page, Pictures.Panel, Palette.PaperShade, new Layout { Size = DayCardSize, Offset = position }, raycastTarget: true);
         var c = card.Transform;
-        var teacher = UiKit.Picture("Teacher", c, TeacherPortraits.Of(day.teacherPrefab), Color.White, UiKit.Top, new Vector2(140f), new Vector2(0f, -14f));
-        UiKit.Label("Day", c, MenuTexts.Day(indexDay), 38f, Palette.Ink, UiKit.Top, new Vector2(280f, 48f), new Vector2(0f, -158f), bold: true);
-        UiKit.Picture("Lock", c, Pictures.Icon(IconKind.Lock), Palette.Locked, UiKit.Bottom, new Vector2(66f), new Vector2(0f, 26f));
+        var teacher = UiKit.Picture("Teacher", c, TeacherPortraits.Of(day.teacherPrefab), Color.White,
+            new Layout { Anchor = Anchors.Top, Size = Layout.Square(140f), Offset = new(0f, -14f) });
+        UiKit.Label("Day", c, MenuTexts.Day(indexDay), new TextStyle { FontSize = 38f, Bold = true },
+            new Layout { Anchor = Anchors.Top, Size = new(280f, 48f), Offset = new(0f, -158f) });
+        UiKit.Picture("Lock", c, Pictures.Icon(IconKind.Lock), Palette.Locked, new Layout { Anchor = Anchors.Bottom, Size = Layout.Square(66f), Offset = new(0f, 26f) });
 
-        var size = new Vector2(250f, 88f);
-        var go = UiKit.Button("GoButton", c, MenuTexts.Go, Palette.Primary, UiKit.Bottom, size, new Vector2(0f, 18f),
-            () => menu.OnReplayOrGoButtonClicked(indexDay), IconKind.Play);
-        var replay = UiKit.Button("ReplayButton", c, MenuTexts.Replay, Palette.Secondary, UiKit.Bottom, size, new Vector2(0f, 18f),
-            () => menu.OnReplayOrGoButtonClicked(indexDay), IconKind.Replay);
+        var go = UiKit.Button("GoButton", c, MenuTexts.Go, Palette.Primary, DayButtonPlace, () => menu.OnReplayOrGoButtonClicked(indexDay), IconKind.Play);
+        var replay = UiKit.Button("ReplayButton", c, MenuTexts.Replay, Palette.Secondary, DayButtonPlace, () => menu.OnReplayOrGoButtonClicked(indexDay), IconKind.Replay);
         go.GameObject.SetActive(false);
         replay.GameObject.SetActive(false);
         return new UIDayModel { teacherImage = teacher, goButton = go.GameObject, replayButton = replay.GameObject };
@@ -251,35 +305,41 @@ public static class MenuSceneBuilder
         var panel = UiKit.Stretched(MenuAnimations.AchievementPanel, root);
         panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         UiKit.Cover("Dim", panel.Transform, Palette.Dim);
-        var height = 180f + (achievements.Count * 250f);
-        var card = UiKit.Panel(MenuAnimations.PanelCard, panel.Transform, Palette.Paper, UiKit.Centre, new Vector2(1300f, height));
-        UiKit.Label("Header", card.Transform, MenuTexts.AchievementsTitle, 64f, Palette.Ink, UiKit.Top, new Vector2(1000f, 90f), new Vector2(0f, -40f), bold: true);
+        var height = AchievementHeaderHeight + (achievements.Count * AchievementRowPitch);
+        var card = UiKit.Panel(MenuAnimations.PanelCard, panel.Transform, Palette.Paper, new Layout { Size = new(1300f, height) });
+        UiKit.Label("Header", card.Transform, MenuTexts.AchievementsTitle, new TextStyle { FontSize = 64f, Bold = true },
+            new Layout { Anchor = Anchors.Top, Size = new(1000f, 90f), Offset = new(0f, -40f) });
 
         var models = new UIAchievementModel[achievements.Count];
         for (var k = 0; k < achievements.Count; k++)
         {
             var a = achievements[k];
-            var row = UiKit.Picture("Achievement" + (k + 1), card.Transform, Pictures.Panel, Palette.PaperShade, UiKit.Top, new Vector2(1180f, 220f), new Vector2(0f, -160f - (k * 250f)));
+            var row = UiKit.Picture("Achievement" + (k + 1), card.Transform, Pictures.Panel, Palette.PaperShade,
+                new Layout { Anchor = Anchors.Top, Size = new(1180f, 220f), Offset = new(0f, AchievementListTop - (k * AchievementRowPitch)) });
             var r = row.Transform;
-            var icon = UiKit.Picture("Icon", r, a.icon, Color.White, UiKit.Left, new Vector2(170f), new Vector2(26f, 0f));
+            var icon = UiKit.Picture("Icon", r, a.icon, Color.White, new Layout { Anchor = Anchors.Left, Size = Layout.Square(170f), Offset = new(RowInset, 0f) });
             icon.PreserveAspect = true;
-            UiKit.Label("Title", r, a.title, 46f, Palette.Ink, UiKit.Left, new Vector2(520f, 60f), new Vector2(220f, 38f), TextAnchor.MiddleLeft, bold: true);
-            UiKit.Label("Description", r, a.description, 30f, Palette.InkSoft, UiKit.Left, new Vector2(520f, 90f), new Vector2(220f, -34f), TextAnchor.UpperLeft);
+            UiKit.Label("Title", r, a.title, new TextStyle { FontSize = 46f, Alignment = TextAnchor.MiddleLeft, Bold = true },
+                new Layout { Anchor = Anchors.Left, Size = new(AchievementTextWidth, 60f), Offset = new(AchievementTextX, 38f) });
+            UiKit.Label("Description", r, a.description, new TextStyle { FontSize = 30f, Color = Palette.InkSoft, Alignment = TextAnchor.UpperLeft },
+                new Layout { Anchor = Anchors.Left, Size = new(AchievementTextWidth, 90f), Offset = new(AchievementTextX, -34f) });
             var stars = new Image[Achievement.StarLimit];
             for (var i = 0; i < stars.Length; i++)
             {
-                stars[i] = UiKit.Picture("Star" + (i + 1), r, Pictures.StarInactive, Color.White, UiKit.Right, new Vector2(78f), new Vector2(-26f - ((stars.Length - 1 - i) * 84f), 0f));
+                var fromRight = stars.Length - 1 - i;
+                stars[i] = UiKit.Picture("Star" + (i + 1), r, Pictures.StarInactive, Color.White,
+                    new Layout { Anchor = Anchors.Right, Size = StarSize, Offset = new(-RowInset - (fromRight * StarPitch), 0f) });
             }
 
             var progress = row.GameObject.AddComponent<UIAchievementProgress>();
             progress.index = k;
-            progress.label = UiKit.Label("Progress", r, "", 28f, Palette.PrimaryDark, UiKit.Right, new Vector2(420f, 40f), new Vector2(-26f, -72f),
-                TextAnchor.MiddleRight, bold: true);
+            progress.label = UiKit.Label("Progress", r, "", new TextStyle { FontSize = 28f, Color = Palette.PrimaryDark, Alignment = TextAnchor.MiddleRight, Bold = true },
+                new Layout { Anchor = Anchors.Right, Size = new(420f, 40f), Offset = new(-RowInset, -72f) });
             progress.label.WordWrap = false;
             models[k] = new UIAchievementModel { imageStars = stars };
         }
 
-        UiKit.RoundButton("BackButton", card.Transform, IconKind.Back, Palette.Secondary, UiKit.TopLeft, 110f, new Vector2(30f, -30f), menu.OnAchievementBackButtonClicked);
+        UiKit.RoundButton("BackButton", card.Transform, IconKind.Back, Palette.Secondary, BackButtonPlace, menu.OnAchievementBackButtonClicked);
         panel.GameObject.SetActive(false);
         return models;
     }

@@ -1,6 +1,7 @@
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Progress;
+using CribSheet.Game.Scenes;
 
 namespace CribSheet.Game.Tests.Progress;
 

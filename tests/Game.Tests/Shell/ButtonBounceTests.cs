@@ -5,6 +5,7 @@ using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
+using CribSheet.Game.Ui;
 
 namespace CribSheet.Game.Tests.Shell;
 
@@ -14,7 +15,7 @@ public sealed class ButtonBounceTests
     {
         var canvas = UiKit.ScreenCanvas("Canvas", 0);
         var runs = new List<float>();
-        var button = UiKit.Button("Go", canvas.Transform, "Go", Palette.Primary, UiKit.Centre, new Vector2(300f, 120f), default, () => runs.Add(Time.RealTime));
+        var button = UiKit.Button("Go", canvas.Transform, "Go", Palette.Primary, new Layout { Size = new(300f, 120f) }, () => runs.Add(Time.RealTime));
         button.Transform.LocalScale = restScale;
         return (button, runs);
     }

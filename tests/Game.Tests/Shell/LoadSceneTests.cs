@@ -5,6 +5,7 @@ using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
+using CribSheet.Game.Ui;
 
 namespace CribSheet.Game.Tests.Shell;
 
@@ -38,7 +39,7 @@ public sealed class LoadSceneTests
         Assert.True(boot.RunUntilLoaded("Menu", 9.5f));
         var canvas = GameObject.Instantiate(() => UiKit.ScreenCanvas("Screen", SortingOrders.Screen));
         var taps = 0;
-        var go = GameObject.Instantiate(() => UiKit.Button("Go", canvas.Transform, "Go", Palette.Primary, UiKit.Centre, new Vector2(400f, 200f)));
+        var go = GameObject.Instantiate(() => UiKit.Button("Go", canvas.Transform, "Go", Palette.Primary, new Layout { Size = new(400f, 200f) }));
         go.OnClick.AddListener(() => taps++);
         host.Step();
         host.Click(go.GameObject);

@@ -2,8 +2,9 @@ using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Content;
+using CribSheet.Game.Drawing;
 
-namespace CribSheet.Game.Tests.Content;
+namespace CribSheet.Game.Tests.Drawing;
 
 public sealed class PixelPainterTests
 {

@@ -1,7 +1,8 @@
 using CribSheet.Engine.Core;
 using CribSheet.Game.Content;
+using CribSheet.Game.Progress;
 
-namespace CribSheet.Game.Progress;
+namespace CribSheet.Game.Scenes;
 
 /// <summary>Builds the achievement manager with its star popup; the boot scene calls it once.</summary>
 public static class AchievementManagerBuilder
@@ -15,7 +16,7 @@ public static class AchievementManagerBuilder
             var root = new GameObject(nameof(AchievementManager));
             var manager = root.AddComponent<AchievementManager>();
             manager.achievementDataList = new List<AchievementDataSO>(templates);
-            manager.UIAchievementManager = UIAchievementManager.Build(root.Transform);
+            manager.UIAchievementManager = AchievementPopupBuilder.Build(root.Transform);
             return manager;
         });
 }

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
 
-namespace CribSheet.Game.Content;
+namespace CribSheet.Game.Drawing;
 
 /// <summary>
 /// Draws smooth shapes into a texture from signed distances (negative inside), so edges come out anti-aliased
