@@ -12,6 +12,12 @@ public static class Program
             return;
         }
 
+        if (args.Contains("--window", StringComparer.OrdinalIgnoreCase))
+        {
+            WindowFrameRun.Run(args);
+            return;
+        }
+
         if (args.Contains("--slow-fetch", StringComparer.OrdinalIgnoreCase))
         {
             SlowFetchRun.Run();

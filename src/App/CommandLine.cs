@@ -8,14 +8,16 @@ public static class CommandLine
     public const string Usage = """
         Usage: cribsheet [--data DIR] [--scene NAME] [--frames N] [--screenshot PATH] [--report-fps] [--target-fps N] [--size WxH] [--remote-config FILE|URL]
           --data DIR         keep saved files in DIR instead of $XDG_DATA_HOME/cribsheet
-          --scene NAME       start in the scene NAME instead of the boot scene
+          --scene NAME       go to the scene NAME: Menu, Chapter1, Chapter2, Chapter3 (through the boot and its
+                             loading bar, as a player gets there), LoadingScene (the boot) or EngineDemo (the engine's demo room)
           --frames N         quit after N frames
-          --screenshot PATH  save a PNG of the last frame (with --frames)
+          --screenshot PATH  save a PNG of the last frame (needs --frames)
           --report-fps       log the window's frame rate
           --target-fps N     aim for N frames per second (0: as fast as possible), to measure frame cost
           --size WxH         open the window at W by H pixels (default 1280x720)
           --remote-config X  serve remote configuration from the file or http(s) address X
                              (else $CRIBSHEET_REMOTE_CONFIG, else the built-in document)
+          --help, -h         print this and stop
         """;
 
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -111,6 +113,11 @@ public static class CommandLine
                     problems.Add($"Unknown argument '{arg}' ignored.");
                     break;
             }
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            problems.Add("--screenshot needs --frames N (the shot is of frame N); no screenshot will be taken.");
         }
 
         return options with { Problems = problems };

@@ -2,13 +2,14 @@ using CribSheet.Desktop;
 using CribSheet.Desktop.Demo;
 using CribSheet.Engine.Core;
 using CribSheet.Game.Scenes;
+using CribSheet.Game.Shell;
 using CribSheet.Platform.Haptics;
 
 namespace CribSheet.App;
 
 public static class Program
 {
-    public const string BootScene = "LoadingScene";
+    public const string BootScene = nameof(NameScene.LoadingScene);
 
     public static int Main(string[] args)
     {
@@ -24,31 +25,48 @@ public static class Program
             return 0;
         }
 
+        var code = Boot(options) is { } window ? DesktopHost.Run(window) : 1;
+        PlatformServices.Finish();
+        return code;
+    }
+
+    /// <summary>Everything before the window: data folder, services, scenes, the first scene and the frame rate.
+    /// Returns how to open the window, or null when the first scene could not be loaded.</summary>
+    public static DesktopOptions? Boot(AppOptions options)
+    {
         UseDataFolder(options.DataFolder);
         WirePlatform();
         PlatformServices.Wire(options.RemoteConfig);
         RegisterScenes();
+        var first = ChooseFirstScene(options.Scene);
+        // Every game scene but the boot needs the managers the boot makes; the engine's demo needs none.
+        var viaBoot = first != BootScene && first != EngineDemoScene.Name && SceneManager.IsRegistered(BootScene);
+        if (!SceneManager.LoadSceneNow(viaBoot ? BootScene : first))
+        {
+            return null;
+        }
+
+        if (viaBoot && first != nameof(NameScene.Menu))
+        {
+            new GameObject(nameof(SceneAfterBoot)).AddComponent<SceneAfterBoot>().Scene = first;
+        }
+
+        // After the boot scene: the game's manager sets its own rate when it wakes, and the option wins over it.
         if (options.TargetFrameRate is { } fps)
         {
             Application.TargetFrameRate = fps;
         }
 
-        if (!SceneManager.LoadSceneNow(ChooseFirstScene(options.Scene)))
-        {
-            return 1;
-        }
-
         var window = new DesktopOptions();
-        var code = DesktopHost.Run(window with
+        return window with
         {
             Width = options.WindowSize?.Width ?? window.Width,
             Height = options.WindowSize?.Height ?? window.Height,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ReportFrameRate = options.ReportFrameRate,
-        });
-        PlatformServices.Finish();
-        return code;
+            TargetFrameRate = options.TargetFrameRate,
+        };
     }
 
     /// <summary>The scene asked for when it exists, else the game's boot scene, else the engine demo.</summary>

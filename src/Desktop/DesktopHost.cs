@@ -36,7 +36,7 @@ public static class DesktopHost
 
         // Escape is the back key, not a way out of the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        Raylib.SetTargetFPS(options.TargetFrameRate ?? Application.TargetFrameRate);
         try
         {
             RunFrames(options);
@@ -52,7 +52,7 @@ public static class DesktopHost
 
     private static void RunFrames(DesktopOptions options)
     {
-        var targetFps = Application.TargetFrameRate;
+        var targetFps = options.TargetFrameRate ?? Application.TargetFrameRate;
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
         using var audio = new SoundStream(EngineAudio.Read, () => EngineAudio.AvailableFrames);
@@ -63,9 +63,9 @@ public static class DesktopHost
         {
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested && (options.MaxFrames is not { } max || frames < max))
             {
-                if (Application.TargetFrameRate != targetFps)
+                if ((options.TargetFrameRate ?? Application.TargetFrameRate) != targetFps)
                 {
-                    targetFps = Application.TargetFrameRate;
+                    targetFps = options.TargetFrameRate ?? Application.TargetFrameRate;
                     Raylib.SetTargetFPS(targetFps);
                 }
 
@@ -88,13 +88,8 @@ public static class DesktopHost
         {
             if (options.ReportFrameRate)
             {
-                Log.Info($"Window {meter.Summary()}; {renderer.MeshDrawCalls} mesh draw calls in the last frame");
+                Log.Info($"Window {meter.Summary()}; {renderer.MeshDrawCalls} mesh draw calls in the last frame, its 3D view {renderer.LastRoute.ToString().ToLowerInvariant()}, {renderer.KeptLayers} still screen items kept in a texture");
             }
-        }
-
-        if (options.ScreenshotPath is not null && options.MaxFrames is null)
-        {
-            Log.Warning("--screenshot needs --frames; no screenshot was taken.");
         }
     }
 

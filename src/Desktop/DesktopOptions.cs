@@ -17,4 +17,7 @@ public sealed record DesktopOptions
 
     /// <summary>Print the measured frame rate once per second (and a summary at the end) to the log.</summary>
     public bool ReportFrameRate { get; init; }
+
+    /// <summary>Frames per second to hold whatever the game asks for (0: as fast as possible), or null to follow the game.</summary>
+    public int? TargetFrameRate { get; init; }
 }

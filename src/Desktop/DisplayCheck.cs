@@ -22,32 +22,31 @@ internal static class DisplayCheck
             return true;
         }
 
-        return CanOpenWindow(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), X11Library, out problem);
+        return CanOpenWindow(
+            Environment.GetEnvironmentVariable("DISPLAY"),
+            Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"),
+            Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"),
+            X11Library,
+            out problem);
     }
 
-    /// <summary>The Linux check with its inputs given: the DISPLAY and WAYLAND_DISPLAY values and the Xlib to load.</summary>
-    internal static bool CanOpenWindow(string? display, string? waylandDisplay, string x11Library, out string problem)
+    /// <summary>
+    /// The Linux check with its inputs given: the DISPLAY, WAYLAND_DISPLAY and XDG_RUNTIME_DIR values and the Xlib to
+    /// load. Raylib's window here opens through X11 only, so a Wayland session needs its X server (XWayland) too.
+    /// </summary>
+    internal static bool CanOpenWindow(string? display, string? waylandDisplay, string? runtimeDir, string x11Library, out string problem)
     {
         problem = "";
-        var wayland = !string.IsNullOrEmpty(waylandDisplay);
         if (string.IsNullOrEmpty(display))
         {
-            if (wayland)
-            {
-                return true;
-            }
-
-            problem = "No display to open the window on (DISPLAY is not set). Run under a desktop session, or xvfb-run.";
+            problem = string.IsNullOrEmpty(waylandDisplay)
+                ? "No display to open the window on (DISPLAY is not set). Run under a desktop session, or xvfb-run."
+                : WaylandOnly(waylandDisplay, runtimeDir);
             return false;
         }
 
         if (!NativeLibrary.TryLoad(x11Library, out var x11))
         {
-            if (wayland)
-            {
-                return true; // The window may still open on Wayland.
-            }
-
             // The window's X11 side would fail to load it too, and Raylib crashes when it does.
             problem = $"The display '{display}' cannot be used: the X11 library {x11Library} is not installed (on Debian: apt-get install libx11-6).";
             return false;
@@ -89,6 +88,32 @@ internal static class DisplayCheck
             {
                 NativeLibrary.Free(x11);
             }
+        }
+    }
+
+    /// <summary>The compositor's socket: WAYLAND_DISPLAY itself when it is a path, else that name in the runtime folder.</summary>
+    internal static string WaylandSocket(string waylandDisplay, string? runtimeDir) =>
+        Path.IsPathRooted(waylandDisplay) ? waylandDisplay : Path.Combine(string.IsNullOrEmpty(runtimeDir) ? "/run/user/" + Environment.UserName : runtimeDir, waylandDisplay);
+
+    private static string WaylandOnly(string waylandDisplay, string? runtimeDir)
+    {
+        var socket = WaylandSocket(waylandDisplay, runtimeDir);
+        return CompositorAnswers(socket)
+            ? $"DISPLAY is not set: the window opens through X11 only, and the Wayland compositor at {socket} is not enough. Set DISPLAY (XWayland), or run under xvfb-run."
+            : $"No display to open the window on: WAYLAND_DISPLAY is '{waylandDisplay}' but no Wayland compositor answers at {socket}, and DISPLAY is not set.";
+    }
+
+    private static bool CompositorAnswers(string socketPath)
+    {
+        try
+        {
+            using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (Exception e) when (e is System.Net.Sockets.SocketException or ArgumentException or IOException)
+        {
+            return false;
         }
     }
 

@@ -7,8 +7,9 @@ using RlColor = Raylib_cs.Color;
 namespace CribSheet.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame: world canvases into their textures, the 3D view into a texture, that texture through the
-/// post-processing pass onto the window, then the screen canvases on top.
+/// Draws one frame: world canvases into their textures, the 3D view, then the screen canvases on top. The view goes
+/// straight onto the window; only while a post-processing effect or a shake is on does it go into a texture that is
+/// copied through the post-processing pass. A full-window opaque picture on top means the view is not drawn at all.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -29,17 +30,52 @@ internal sealed class FrameRenderer : IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        EnsureTarget(width, height);
         _textures.NextFrame();
+        _canvases.SkipOffWindow = !DrawEverything;
+        _canvases.KeepStillLayers = !DrawEverything;
+        _canvases.Collect();
 
-        _canvases.PrepareWorldCanvases();
-        _scene.Draw(_sceneTarget, _canvases.WorldCanvases);
+        // A shaken frame moves everything, so a full-window picture no longer hides the window's edges.
+        var still = shake == Vector2.Zero;
+        var covered = still && !DrawEverything && _canvases.FindScreenCover(width, height);
+        var throughTarget = false;
+        if (covered)
+        {
+            _canvases.PrepareCoveredLayers(width, height);
+        }
+        else
+        {
+            _canvases.PrepareWorldCanvases();
+            _scene.Collect();
+            throughTarget = DrawEverything || !still || _post.HasVisibleEffect;
+            if (throughTarget)
+            {
+                EnsureTarget(width, height);
+                Raylib.BeginTextureMode(_sceneTarget);
+                _scene.Draw(width, height, _canvases.WorldCanvases);
+                Raylib.EndTextureMode();
+            }
+        }
 
+        LastRoute = covered ? ViewRoute.Covered : throughTarget ? ViewRoute.Target : ViewRoute.Direct;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RlColor.Black);
+        if (covered)
+        {
+            Raylib.ClearBackground(RlColor.Black);
+        }
+        else if (!throughTarget)
+        {
+            _scene.Draw(width, height, _canvases.WorldCanvases);
+        }
+
         Rlgl.PushMatrix();
         Rlgl.Translatef(shake.X, shake.Y, 0f);
-        _post.Draw(_sceneTarget, new Rectangle(0, 0, width, height));
+        if (throughTarget)
+        {
+            Raylib.ClearBackground(RlColor.Black);
+            _post.Draw(_sceneTarget, new Rectangle(0, 0, width, height));
+        }
+
         _canvases.DrawScreenCanvases();
         Rlgl.PopMatrix();
 
@@ -52,8 +88,20 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>Screen pictures left out of the last frame as wholly outside the window.</summary>
+    public int SkippedOffWindow => _canvases.SkippedOffWindow;
+
+    /// <summary>How many of the last frame's screen items, from the cover up, the texture of still layers holds after it.</summary>
+    public int KeptLayers => _canvases.KeptLayers;
+
+    /// <summary>Draws every layer (off-window ones too) and the view through the texture, as every frame once was (tests compare the two).</summary>
+    internal bool DrawEverything { get; set; }
+
+    /// <summary>How the last frame's 3D view was drawn.</summary>
+    public ViewRoute LastRoute { get; private set; }
+
     /// <summary>Mesh draw calls of the last frame's 3D view.</summary>
-    public int MeshDrawCalls => _scene.LastDrawCalls;
+    public int MeshDrawCalls => LastRoute == ViewRoute.Covered ? 0 : _scene.LastDrawCalls;
 
     public void Dispose()
     {
@@ -84,7 +132,7 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.UnloadRenderTexture(_sceneTarget);
         }
 
-        _sceneTarget = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        _sceneTarget = SceneTarget.Load(Math.Max(1, width), Math.Max(1, height));
         Raylib.SetTextureFilter(_sceneTarget.Texture, TextureFilter.Bilinear);
 
         // Render textures repeat by default; the aberration samples past the edges and would wrap the far side in.

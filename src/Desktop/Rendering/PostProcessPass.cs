@@ -16,8 +16,14 @@ internal sealed class PostProcessPass : IDisposable
     private readonly int _aberration;
 
     public PostProcessPass()
+        : this(PostShaderSource.Fragment330, PostShaderSource.Fragment100)
     {
-        _shader = ShaderLoader.TryLoad("post-processing", null, PostShaderSource.Fragment330, null, PostShaderSource.Fragment100);
+    }
+
+    /// <summary>The pass with other fragment shaders (tests hand it a broken one).</summary>
+    internal PostProcessPass(string fragment330, string fragment100)
+    {
+        _shader = ShaderLoader.TryLoad("post-processing", PostShaderSource.Vertex330, fragment330, PostShaderSource.Vertex100, fragment100);
         if (_shader is { } s)
         {
             _vignetteIntensity = Raylib.GetShaderLocation(s, "vignetteIntensity");
@@ -28,13 +34,16 @@ internal sealed class PostProcessPass : IDisposable
         }
     }
 
+    /// <summary>Whether drawing through this pass now changes any pixel (a volume with a visible effect, and the shader loaded).</summary>
+    public bool HasVisibleEffect => _shader is not null && PostProcessVolume.Current is { } volume && ShowsEffect(volume.Profile);
+
     /// <summary>Draws a render texture (drawn upside down by OpenGL) over the destination rectangle.</summary>
     public void Draw(RenderTexture2D scene, Rectangle destination)
     {
         var texture = scene.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var volume = PostProcessVolume.Current;
-        if (_shader is not { } shader || volume is null || !HasVisibleEffect(volume.Profile))
+        if (_shader is not { } shader || volume is null || !ShowsEffect(volume.Profile))
         {
             Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, RlColor.White);
             return;
@@ -71,6 +80,6 @@ internal sealed class PostProcessPass : IDisposable
         }
     }
 
-    private static bool HasVisibleEffect(PostProcessProfile profile) =>
+    private static bool ShowsEffect(PostProcessProfile profile) =>
         profile.Vignette is { IsVisible: true } || profile.ChromaticAberration is { IsVisible: true };
 }

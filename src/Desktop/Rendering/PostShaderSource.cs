@@ -2,12 +2,30 @@ namespace CribSheet.Desktop.Rendering;
 
 /// <summary>
 /// The full-screen pass over the 3D view: chromatic aberration (red and blue pulled apart towards the edges) and a
-/// vignette (edges faded towards a colour). Uses Raylib's default vertex shader.
+/// vignette (edges faded towards a colour). It brings its own vertex shader, the same as Raylib's default: a GLSL 100
+/// fragment shader cannot link with Raylib's GLSL 330 one.
 /// </summary>
 internal static class PostShaderSource
 {
+    public const string Vertex330 = GlslDialect.Vertex330 + VertexBody;
+    public const string Vertex100 = GlslDialect.Vertex100 + VertexBody;
     public const string Fragment330 = GlslDialect.Fragment330 + FragmentBody;
     public const string Fragment100 = GlslDialect.Fragment100 + FragmentBody;
+
+    private const string VertexBody = """
+        ATTRIBUTE vec3 vertexPosition;
+        ATTRIBUTE vec2 vertexTexCoord;
+        ATTRIBUTE vec4 vertexColor;
+        uniform mat4 mvp;
+        VARYING vec2 fragTexCoord;
+        VARYING vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
 
     private const string FragmentBody = """
         VARYING vec2 fragTexCoord;

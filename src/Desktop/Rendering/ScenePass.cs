@@ -9,11 +9,17 @@ using RlMaterial = Raylib_cs.Material;
 namespace CribSheet.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D view into a render texture from the engine's render list: lit meshes (one draw call per item; static
+/// Draws the 3D view from the engine's render list: lit meshes (one draw call per item; static
 /// objects arrive already merged per material), then the world canvases on their quads.
 /// </summary>
 internal sealed unsafe class ScenePass : IDisposable
 {
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private static readonly Engine.Core.Color NoCameraBackground = new(0.05f, 0.05f, 0.07f);
 
     private readonly RenderList _list = new();
@@ -41,21 +47,29 @@ internal sealed unsafe class ScenePass : IDisposable
 
     public MeshCache Meshes => _meshes;
 
-    public void Draw(RenderTexture2D target, List<(Canvas Canvas, Texture2D Texture)> worldCanvases)
+    /// <summary>Whether the last collected list has a camera to draw from.</summary>
+    public bool HasCamera => _list.HasCamera;
+
+    /// <summary>Reads this frame's render list from the engine; call before <see cref="Draw"/>.</summary>
+    public void Collect()
     {
         _meshes.NextFrame();
         RenderWorld.Collect(_list);
-        Raylib.BeginTextureMode(target);
+    }
+
+    /// <summary>Draws the collected view over the whole of the current target (a render texture or the window).</summary>
+    public void Draw(int width, int height, List<(Canvas Canvas, Texture2D Texture)> worldCanvases)
+    {
         Raylib.ClearBackground(FrameRenderer.ToRaylib(_list.HasCamera ? _list.Background : NoCameraBackground));
         LastDrawCalls = 0;
         if (!_list.HasCamera)
         {
-            Raylib.EndTextureMode();
             return;
         }
 
-        Begin3D(target.Texture.Width / (float)Math.Max(1, target.Texture.Height));
+        Begin3D(width / (float)Math.Max(1, height));
         SetSceneUniforms();
+        BeginBlend(GlSrcAlpha);
         // Solid items come first in the list: world canvases go after them and before the see-through ones.
         var items = _list.Items;
         var i = 0;
@@ -70,8 +84,8 @@ internal sealed unsafe class ScenePass : IDisposable
             DrawItem(items[i]);
         }
 
+        Raylib.EndBlendMode();
         End3D();
-        Raylib.EndTextureMode();
     }
 
     public void Dispose()
@@ -173,7 +187,7 @@ internal sealed unsafe class ScenePass : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        BeginBlend(GlOne);
         for (var i = 0; i < canvases.Count; i++)
         {
             var (canvas, texture) = canvases[i];
@@ -195,11 +209,21 @@ internal sealed unsafe class ScenePass : IDisposable
             Rlgl.SetTexture(0);
         }
 
-        Raylib.EndBlendMode();
+        BeginBlend(GlSrcAlpha);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
 
         static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    }
+
+    /// <summary>
+    /// Colour blends over what is behind; the target's alpha is left as cleared (opaque), so the view looks the same
+    /// drawn on the window or in a render texture that is copied onto it with blending.
+    /// </summary>
+    private static void BeginBlend(int sourceColourFactor)
+    {
+        Rlgl.SetBlendFactorsSeparate(sourceColourFactor, GlOneMinusSrcAlpha, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     private static Texture2D WhiteTexture() => new()

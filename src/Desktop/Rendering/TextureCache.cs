@@ -51,7 +51,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version != texture.Version)
             {
-                Fill(texture);
+                entry.Opaque = Fill(texture) && entry.Gpu.Id != 0;
                 fixed (byte* p = _staging)
                 {
                     Raylib.UpdateTexture(entry.Gpu, p);
@@ -71,7 +71,7 @@ internal sealed unsafe class TextureCache : IDisposable
             return entry.Gpu;
         }
 
-        Fill(texture);
+        var opaque = Fill(texture);
         Texture2D gpu;
         fixed (byte* p = _staging)
         {
@@ -86,8 +86,15 @@ internal sealed unsafe class TextureCache : IDisposable
 
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, Smooth = texture.Smooth, LastUsed = _frame };
+        _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, Smooth = texture.Smooth, LastUsed = _frame, Opaque = opaque && gpu.Id != 0 };
         return gpu;
+    }
+
+    /// <summary>Whether every pixel of the texture, as uploaded (uploading it if need be), is fully opaque.</summary>
+    public bool IsOpaque(EngineTexture texture)
+    {
+        Get(texture);
+        return _entries[texture].Opaque;
     }
 
     public void Dispose()
@@ -100,7 +107,8 @@ internal sealed unsafe class TextureCache : IDisposable
         _entries.Clear();
     }
 
-    private void Fill(EngineTexture texture)
+    /// <summary>Converts the pixels into the staging bytes; true when every alpha byte is 255.</summary>
+    private bool Fill(EngineTexture texture)
     {
         var pixels = texture.Pixels;
         var needed = pixels.Length * 4;
@@ -109,6 +117,7 @@ internal sealed unsafe class TextureCache : IDisposable
             _staging = new byte[needed];
         }
 
+        var opaque = true;
         for (var i = 0; i < pixels.Length; i++)
         {
             var c = pixels[i];
@@ -117,7 +126,10 @@ internal sealed unsafe class TextureCache : IDisposable
             _staging[o + 1] = ToByte(c.G);
             _staging[o + 2] = ToByte(c.B);
             _staging[o + 3] = ToByte(c.A);
+            opaque &= _staging[o + 3] == 255;
         }
+
+        return opaque;
     }
 
     private static byte ToByte(float v) => float.IsNaN(v) ? (byte)0 : (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
@@ -128,5 +140,6 @@ internal sealed unsafe class TextureCache : IDisposable
         public int Version;
         public bool Smooth;
         public int LastUsed;
+        public bool Opaque;
     }
 }

@@ -19,13 +19,29 @@ internal sealed class UiItemDrawer
         _textures = textures;
     }
 
-    /// <summary>Draws the items in order, each rect mapped by scale then offset (screen canvases: 1 and 0).</summary>
-    public void Draw(List<UiDrawItem> items, float scale, Vector2 offset)
+    /// <summary>Pictures skipped as wholly outside since the count was last cleared.</summary>
+    public int Skipped { get; set; }
+
+    /// <summary>
+    /// Draws the items in order from the first given, each rect mapped by scale then offset (screen canvases: 1 and 0).
+    /// Pictures wholly outside the visible area are skipped: they would colour no pixel, yet cost a batch break each.
+    /// </summary>
+    public void Draw(List<UiDrawItem> items, int first, float scale, Vector2 offset, Rectangle visible) =>
+        Draw(items, first, items.Count, scale, offset, visible);
+
+    /// <summary>Draws the items from first up to (not including) end.</summary>
+    public void Draw(List<UiDrawItem> items, int first, int end, float scale, Vector2 offset, Rectangle visible)
     {
-        for (var i = 0; i < items.Count; i++)
+        for (var i = first; i < end; i++)
         {
             var item = items[i];
             var rect = new Rectangle((item.Rect.X * scale) + offset.X, (item.Rect.Y * scale) + offset.Y, item.Rect.Width * scale, item.Rect.Height * scale);
+            if (item.Kind == UiDrawItemKind.Image && Outside(rect, visible))
+            {
+                Skipped++;
+                continue;
+            }
+
             var color = FrameRenderer.ToRaylib(item.Color);
             if (item.Kind == UiDrawItemKind.Text)
             {
@@ -52,6 +68,9 @@ internal sealed class UiItemDrawer
             }
         }
     }
+
+    private static bool Outside(Rectangle r, Rectangle visible) =>
+        r.X >= visible.X + visible.Width || r.Y >= visible.Y + visible.Height || r.X + r.Width <= visible.X || r.Y + r.Height <= visible.Y;
 
     private void DrawText(in UiDrawItem item, Rectangle rect, float scale, RlColor color)
     {

@@ -55,4 +55,17 @@ public sealed class CommandLineTests
         Assert.Null(o.Scene);
         Assert.Contains("--scene needs a value; ignored.", o.Problems);
     }
+
+    [Theory]
+    [InlineData(new[] { "--screenshot", "/tmp/s.png" }, true)]
+    [InlineData(new[] { "--screenshot", "/tmp/s.png", "--frames", "5" }, false)]
+    [InlineData(new[] { "--frames", "5" }, false)]
+    public void A_screenshot_without_a_frame_count_is_reported_at_the_start(string[] args, bool reported)
+    {
+        using var host = new HeadlessHost();
+
+        var o = CommandLine.Parse(args);
+
+        Assert.Equal(reported, o.Problems.Any(p => p.StartsWith("--screenshot needs --frames", StringComparison.Ordinal)));
+    }
 }

@@ -95,20 +95,20 @@ public sealed class WindowRenderTests
     }
 
     [SkippableFact]
-    public void Old_glsl_twins_light_the_room_and_a_shader_that_fails_leaves_default_drawing_with_one_line()
+    public void Old_glsl_twins_light_the_room_and_process_the_view()
     {
         WindowRun.RequireDisplayOrSkip();
         using var host = new HeadlessHost();
         var shot = Path.Combine(host.DataFolder, "glsl100.png");
 
-        // With the GLSL 100 twins forced on a 3.3 context, the lit shader still compiles (Mesa takes GLSL ES 1.00),
-        // but the post pass cannot link against Raylib's GLSL 330 vertex shader: it must fall back, not fail.
+        // With the GLSL 100 twins forced on a 3.3 context, both shaders compile (Mesa takes GLSL ES 1.00): the post
+        // pass brings its own GLSL 100 vertex shader. A shader that fails is tested with a broken one in PostProcessPassTests.
         var (exit, log) = WindowRun.RunWith(
             new Dictionary<string, string> { ["CRIBSHEET_GLSL"] = "100" },
             "--data", host.DataFolder, "--scene", EngineDemoScene.Name, "--frames", "30", "--screenshot", shot);
 
         Assert.True(exit == 0, $"The game exited with {exit}.\n{log}");
-        Assert.Single(log.Split('\n'), l => l.Contains("Shader 'post-processing' did not compile", StringComparison.Ordinal));
+        Assert.DoesNotContain("did not compile", log);
         var image = PngImage.Load(shot);
         var levels = PixelStats.LuminanceLevels(image, 300, 250, 980, 560);
         Assert.True(levels > 40, $"The room has {levels} brightness levels with the GLSL 100 lit shader: not shaded.\n{log}");
@@ -137,14 +137,15 @@ public sealed class WindowRenderTests
     }
 
     [Theory]
-    [InlineData("", "No display to open the window on")]
-    [InlineData(":7777", "The display ':7777' cannot be opened")]
-    public void Without_a_display_the_game_says_so_and_stops_instead_of_crashing(string display, string message)
+    [InlineData("", "", "No display to open the window on")]
+    [InlineData(":7777", "", "The display ':7777' cannot be opened")]
+    [InlineData("", "wayland-cribsheet-none", "no Wayland compositor answers at")]
+    public void Without_a_display_the_game_says_so_and_stops_instead_of_crashing(string display, string wayland, string message)
     {
         using var host = new HeadlessHost();
 
         var (exit, log) = WindowRun.RunWith(
-            new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "" },
+            new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = host.DataFolder },
             "--data", host.DataFolder, "--scene", EngineDemoScene.Name, "--frames", "5");
 
         Assert.True(exit == 2, $"Exit code {exit} (139 is a crash).\n{log}");

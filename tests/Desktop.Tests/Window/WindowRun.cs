@@ -8,8 +8,8 @@ public static class WindowRun
 {
     public const string RequireDisplayVariable = "CRIBSHEET_REQUIRE_DISPLAY";
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>The window opens through X11 only, so a Wayland session counts through its DISPLAY (XWayland).</summary>
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public static bool DisplayRequired => Environment.GetEnvironmentVariable(RequireDisplayVariable) == "1";
 

@@ -1,0 +1,246 @@
+using System.Numerics;
+using CribSheet.Desktop.Demo;
+using CribSheet.Desktop.Fonts;
+using CribSheet.Desktop.Rendering;
+using CribSheet.Desktop.Tests.Window;
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Rendering;
+using CribSheet.Engine.UI;
+using Raylib_cs;
+using Color = CribSheet.Engine.Core.Color;
+using Image = CribSheet.Engine.UI.Image;
+using Texture = CribSheet.Engine.Rendering.Texture;
+
+namespace CribSheet.Desktop.Tests.Gpu;
+
+/// <summary>
+/// The frame takes the cheapest way that gives the same pixels: the view straight to the window while no effect is
+/// on, through the texture while one is, and not at all under a full-window opaque picture. Each way is compared,
+/// pixel for pixel, with drawing every layer through the texture.
+/// </summary>
+public sealed class FrameRouteTests : IClassFixture<SceneWindow>
+{
+    private readonly SceneWindow _window;
+
+    public FrameRouteTests(SceneWindow window) => _window = window;
+
+    public static TheoryData<string, bool, string> Scenes => new()
+    {
+        { "room, no effect", false, nameof(ViewRoute.Direct) },
+        { "room, vignette and aberration", true, nameof(ViewRoute.Target) },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Scenes))]
+    public void The_demo_room_draws_the_same_pixels_by_its_route_as_through_the_texture(string name, bool effects, string route)
+    {
+        WindowRun.RequireDisplayOrSkip();
+        Assert.True(_window.IsOpen, "The hidden window did not open.");
+        using var host = new HeadlessHost(screenWidth: SceneWindow.Width, screenHeight: SceneWindow.Height);
+        EngineDemoScene.Register();
+        SceneManager.LoadSceneNow(EngineDemoScene.Name);
+        if (!effects)
+        {
+            FindObject("Post Volume").SetActive(false);
+        }
+
+        host.Step(3);
+
+        var (taken, pixels, reference) = DrawBothWays();
+
+        Assert.Equal(route, taken.ToString());
+
+        // Mesa's software renderer rounds a rare pixel by one level differently on the window than in a texture.
+        var (differ, worst) = Compare(pixels, reference);
+        Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{name}: {differ} pixels differ from drawing through the texture, by up to {worst} levels.");
+    }
+
+    public static TheoryData<string, float, float, float, bool> Covers => new()
+    {
+        // name, picture alpha of one pixel, image colour alpha, width as a share of the window, hides the view
+        { "opaque picture over the window", 1f, 1f, 1f, true },
+        { "one see-through pixel in the picture", 0.5f, 1f, 1f, false },
+        { "image colour not quite opaque", 1f, 0.99f, 1f, false },
+        { "picture short of the window's edge", 1f, 1f, 0.99f, false },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Covers))]
+    public void A_full_window_opaque_picture_hides_the_view_only_when_nothing_shows_through_it(string name, float pixelAlpha, float colourAlpha, float widthShare, bool hides)
+    {
+        WindowRun.RequireDisplayOrSkip();
+        Assert.True(_window.IsOpen, "The hidden window did not open.");
+        using var host = new HeadlessHost(screenWidth: SceneWindow.Width, screenHeight: SceneWindow.Height);
+        EngineDemoScene.Register();
+        SceneManager.LoadSceneNow(EngineDemoScene.Name);
+        FindObject("Post Volume").SetActive(false);
+        var picture = new Texture(4, 4, "cover");
+        picture.Fill(new Color(0.2f, 0.5f, 0.8f));
+        picture[1, 2] = new Color(0.9f, 0.1f, 0.1f, pixelAlpha);
+        picture.MarkChanged();
+        var cover = new GameObject("Cover");
+        var canvas = cover.AddComponent<Canvas>();
+        canvas.SortingOrder = 5;
+        var image = new GameObject("Picture", cover.Transform).AddComponent<Image>();
+        var rect = RectTransform.Of(image.GameObject);
+        rect.Stretch();
+        rect.AnchorMax = new Vector2(widthShare, 1f);
+        image.Sprite = new Sprite(picture);
+        image.Color = new Color(1f, 1f, 1f, colourAlpha);
+        host.Step(3);
+
+        var (taken, pixels, reference) = DrawBothWays();
+
+        Assert.True(hides == (taken == ViewRoute.Covered), $"{name}: the view went {taken}.");
+        var (differ, worst) = Compare(pixels, reference);
+        Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{name}: {differ} pixels differ from drawing every layer, by up to {worst} levels.");
+    }
+
+    [SkippableFact]
+    public void Still_layers_over_a_cover_are_copied_from_the_window_s_own_pixels_until_one_changes()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        Assert.True(_window.IsOpen, "The hidden window did not open.");
+        using var host = new HeadlessHost(screenWidth: SceneWindow.Width, screenHeight: SceneWindow.Height);
+        var picture = new Texture(48, 27, "backdrop");
+        for (var i = 0; i < picture.Pixels.Length; i++)
+        {
+            picture.Pixels[i] = new Color((i % 48) / 48f, (i / 48) / 27f, 0.5f);
+        }
+
+        picture.MarkChanged();
+        var root = new GameObject("Menu");
+        root.AddComponent<Canvas>();
+        var backdrop = new GameObject("Backdrop", root.Transform).AddComponent<Image>();
+        RectTransform.Of(backdrop.GameObject).Stretch();
+        backdrop.Sprite = new Sprite(picture);
+        var shade = new GameObject("Shade", root.Transform).AddComponent<Image>();
+        RectTransform.Of(shade.GameObject).Stretch();
+        shade.Color = new Color(0.1f, 0.1f, 0.2f, 0.37f);
+        var card = new GameObject("Card", root.Transform).AddComponent<Image>();
+        RectTransform.Of(card.GameObject).SizeDelta = new Vector2(700f, 400f);
+        card.Color = new Color(1f, 0.9f, 0.7f, 0.61f);
+        var label = new GameObject("Label", root.Transform).AddComponent<Text>();
+        RectTransform.Of(label.GameObject).SizeDelta = new Vector2(1200f, 200f);
+        label.Content = "Pop Quiz Week";
+        label.FontSize = 90f;
+        label.Color = new Color(0.1f, 0.15f, 0.3f, 0.9f);
+
+        using var font = GameFont.Load();
+        using var renderer = new FrameRenderer(font);
+        using var everything = new FrameRenderer(font) { DrawEverything = true };
+        var kept = new List<int>();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            if (frame == 5)
+            {
+                card.Color = new Color(0.7f, 0.9f, 1f, 0.61f); // the card changes: what the texture holds is stale
+            }
+
+            host.Step();
+            var pixels = DrawAndRead(renderer);
+            kept.Add(renderer.KeptLayers);
+            var reference = DrawAndRead(everything);
+            var (differ, worst) = Compare(pixels, reference);
+            Assert.True(differ == 0, $"Frame {frame}: {differ} pixels differ from drawing every layer, by up to {worst} levels.");
+        }
+
+        // Captured on the third frame (the second alike), dropped at the change, captured again two frames later.
+        Assert.Equal([0, 0, 4, 4, 4, 0, 0, 4], kept);
+    }
+
+    [SkippableFact]
+    public void Pictures_wholly_outside_the_window_are_left_out_with_the_same_pixels()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        Assert.True(_window.IsOpen, "The hidden window did not open.");
+        using var host = new HeadlessHost(screenWidth: SceneWindow.Width, screenHeight: SceneWindow.Height);
+        EngineDemoScene.Register();
+        SceneManager.LoadSceneNow(EngineDemoScene.Name);
+        FindObject("Post Volume").SetActive(false);
+        var popups = new GameObject("Popups");
+        popups.AddComponent<Canvas>().SortingOrder = 5;
+        foreach (var (name, x) in new[] { ("Outside", -2000f), ("Half in", -960f), ("Inside", 0f) })
+        {
+            var image = new GameObject(name, popups.Transform).AddComponent<Image>();
+            RectTransform.Of(image.GameObject).SizeDelta = new Vector2(400f, 200f);
+            RectTransform.Of(image.GameObject).AnchoredPosition = new Vector2(x, 0f);
+            image.Color = new Color(0.9f, 0.2f, 0.6f, 0.8f);
+        }
+
+        host.Step(3);
+
+        Screen.SetSize(SceneWindow.Width, SceneWindow.Height);
+        using var font = GameFont.Load();
+        using var renderer = new FrameRenderer(font);
+        var pixels = DrawAndRead(renderer);
+        var skipped = renderer.SkippedOffWindow;
+        renderer.DrawEverything = true;
+        var reference = DrawAndRead(renderer);
+
+        Assert.Equal(1, skipped);
+        Assert.Equal(0, renderer.SkippedOffWindow);
+        var (differ, worst) = Compare(pixels, reference);
+        Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{differ} pixels differ from drawing every picture, by up to {worst} levels.");
+    }
+
+    private static (ViewRoute Route, byte[] Pixels, byte[] Reference) DrawBothWays()
+    {
+        using var font = GameFont.Load();
+        using var renderer = new FrameRenderer(font);
+        var pixels = DrawAndRead(renderer);
+        var route = renderer.LastRoute;
+        renderer.DrawEverything = true;
+        var reference = DrawAndRead(renderer);
+        Assert.Equal(ViewRoute.Target, renderer.LastRoute);
+        return (route, pixels, reference);
+    }
+
+    private static byte[] DrawAndRead(FrameRenderer renderer)
+    {
+        renderer.Draw(Vector2.Zero, null);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var bytes = new byte[image.Width * image.Height * 4];
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    var o = ((y * image.Width) + x) * 4;
+                    (bytes[o], bytes[o + 1], bytes[o + 2], bytes[o + 3]) = (c.R, c.G, c.B, c.A);
+                }
+            }
+
+            return bytes;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>How many pixels differ in colour, and the largest difference of one channel.</summary>
+    private static (int Differ, int Worst) Compare(byte[] a, byte[] b)
+    {
+        var count = 0;
+        var worst = 0;
+        for (var i = 0; i < a.Length; i += 4)
+        {
+            var d = Math.Max(Math.Abs(a[i] - b[i]), Math.Max(Math.Abs(a[i + 1] - b[i + 1]), Math.Abs(a[i + 2] - b[i + 2])));
+            if (d > 0)
+            {
+                count++;
+                worst = Math.Max(worst, d);
+            }
+        }
+
+        return (count, worst);
+    }
+
+    private static GameObject FindObject(string name) =>
+        SceneManager.ActiveScene.GetRootObjects().Single(o => o.Name == name);
+}
