@@ -8,6 +8,10 @@ public static class AchievementContent
     public const string KnowledgeId = nameof(AchievementType.Knowledge);
     public const string CheaterId = nameof(AchievementType.Cheater);
 
+    /// <summary>Tips speak of the achievements by these titles, so they are written once.</summary>
+    public const string KnowledgeTitle = "Walking Encyclopedia";
+    public const string CheaterTitle = "Caught Red-Handed";
+
     private static readonly Lazy<IReadOnlyList<AchievementDataSO>> All = new(Build);
 
     public static IReadOnlyList<AchievementDataSO> Templates => All.Value;
@@ -17,7 +21,7 @@ public static class AchievementContent
         new KnowledgeAchievementSO
         {
             id = KnowledgeId,
-            title = "Walking Encyclopedia",
+            title = KnowledgeTitle,
             description = "Write correct answers on your answer sheets.",
             icon = MenuPictures.KnowledgeBadge,
             thresholds = [10, 40, 100, 250, 500],
@@ -25,7 +29,7 @@ public static class AchievementContent
         new CheaterAchievementSO
         {
             id = CheaterId,
-            title = "Caught Red-Handed",
+            title = CheaterTitle,
             description = "Get caught by the teacher. It happens to the best of us.",
             icon = MenuPictures.CheaterBadge,
             thresholds = [1, 5, 15, 30, 60],

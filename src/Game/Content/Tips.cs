@@ -14,7 +14,7 @@ public static class Tips
         "The teacher gets sharper as the exam goes on: the later the question, the quicker you are caught.",
         "Eight correct answers out of ten pass the day.",
         "Caught with six or more right? Watch a short clip to carry on.",
-        "Every correct answer you ever write counts towards the Knowledge stars.",
+        $"Every correct answer you ever write counts towards the {AchievementContent.KnowledgeTitle} stars.",
         "Each new day brings a new teacher with their own habits.",
         "Pausing stops the clock, but the teacher never forgets where you were looking.",
         "Replay an earlier day any time from its chapter's list.",

@@ -12,7 +12,10 @@ public sealed class UIChapterData
     public GameObject? chapterButton;
     public Sprite?[] teacherSprites = [];
 
-    /// <summary>Fills the chapter's day rows: Go on the newest unlocked day, Replay before it, nothing after. A locked chapter's rows stay as they are.</summary>
+    /// <summary>
+    /// Fills the chapter's day rows: Go on the newest unlocked day, Replay before it, the lock after. A locked
+    /// chapter's rows stay as they are.
+    /// </summary>
     public void ActiveUIChapter(UIChapterModel uiChapterModel)
     {
         if (GamePrefs.Get(PlayerPrefKey.ChapterUnlocked) < indexChapter)
@@ -37,6 +40,7 @@ public sealed class UIChapterData
 
             row.goButton?.SetActive(i == u);
             row.replayButton?.SetActive(i < u);
+            row.lockIcon?.SetActive(i > u);
         }
     }
 }

@@ -9,4 +9,7 @@ public sealed class UIDayModel
     public Image? teacherImage;
     public GameObject? replayButton;
     public GameObject? goButton;
+
+    /// <summary>Shown only on a day that has neither button; a fading button would let it show through.</summary>
+    public GameObject? lockIcon;
 }

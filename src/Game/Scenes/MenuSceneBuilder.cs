@@ -16,7 +16,6 @@ namespace CribSheet.Game.Scenes;
 /// </summary>
 public static class MenuSceneBuilder
 {
-    private const int Columns = 4;
     private static readonly IconKind[] MenuIcons = [IconKind.Trophy, IconKind.Gear, IconKind.Back, IconKind.Lock, IconKind.Play, IconKind.Replay, IconKind.Music, IconKind.Sound, IconKind.Close];
 
     /// <summary>The chapter carousel sits a little below the middle, under the title.</summary>
@@ -33,26 +32,6 @@ public static class MenuSceneBuilder
     private const float TitleWidth = 1400f;
     private static readonly Vector2 TitleBox = new(TitleWidth, 160f);
     private static readonly TextStyle TitleStyle = new() { FontSize = 130f, Color = Palette.Paper, Bold = true };
-
-    private static readonly Vector2 DayPanelSize = new(1500f, 880f);
-    private static readonly Vector2 DayCardSize = new(320f, 310f);
-    private static readonly Vector2 DayCardGap = new(34f, 30f);
-    private const float FirstDayRowY = 95f;
-    private const float DayPageTextWidth = 1200f;
-    private static readonly Vector2 DayButtonSize = new(250f, 88f);
-    private static readonly Layout DayButtonPlace = new() { Anchor = Anchors.Bottom, Size = DayButtonSize, Offset = new(0f, 18f) };
-
-    private const float AchievementRowPitch = 250f;
-    private const float AchievementListTop = -160f;
-    private const float AchievementHeaderHeight = 180f;
-    private const float AchievementTextX = 220f;
-    private const float AchievementTextWidth = 520f;
-    private static readonly Vector2 StarSize = Layout.Square(78f);
-    private const float StarPitch = 84f;
-    private const float RowInset = 26f;
-
-    /// <summary>The back button of the day and achievement panels, at their cards' top-left corner.</summary>
-    private static readonly Layout BackButtonPlace = new() { Anchor = Anchors.TopLeft, Size = Layout.Square(110f), Offset = new(30f, -30f) };
 
     /// <summary>The line under each chapter card: how many days, or that it is locked.</summary>
     private static readonly TextStyle CardInfoStyle = new() { FontSize = 36f, Color = Palette.InkSoft };
@@ -120,18 +99,18 @@ public static class MenuSceneBuilder
         menu.colorInactiveButton = Palette.Inactive;
         menu.spriteStarActive = Pictures.StarActive;
 
-        menu.background = UiKit.Cover("Background", root, Color.White, ChapterBackgrounds.Of(1));
+        menu.background = UiKit.Backdrop("Background", root, ChapterBackgrounds.Of(1));
         UiKit.Paint(UiKit.Stretched("Shade", root), Pictures.Gradient(Palette.Ink.WithAlpha(0.05f), Palette.Ink.WithAlpha(0.55f)), Color.White, raycastTarget: false);
 
         UIMenu.StoreFirstOpen();
         var unlocked = GamePrefs.Get(PlayerPrefKey.ChapterUnlocked);
         menu.uIChapterDatas = BuildMainPanel(root, menu, chapters, unlocked);
 
-        var (dayPanel, pages) = BuildDayPanel(root, menu, chapters, unlocked);
+        var (dayPanel, pages) = MenuDayPanelBuilder.Build(root, menu, chapters, unlocked);
         menu.uiChapterObject = dayPanel;
         menu.uiDays = pages;
 
-        menu.uIAchievementModels = BuildAchievementPanel(root, menu, achievements);
+        menu.uIAchievementModels = MenuAchievementPanelBuilder.Build(root, menu, achievements);
 
         GameSettingBuilder.Build();
         return menu;
@@ -238,109 +217,5 @@ public static class MenuSceneBuilder
         }
 
         return sprites;
-    }
-
-    private static (GameObject Panel, UIChapterModel[] Pages) BuildDayPanel(Transform root, UIMenu menu, IReadOnlyList<ChapterData> chapters, int unlocked)
-    {
-        var panel = UiKit.Stretched(MenuAnimations.DayPanel, root);
-        panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
-        UiKit.Cover("Dim", panel.Transform, Palette.Dim);
-        var card = UiKit.Panel(MenuAnimations.PanelCard, panel.Transform, Palette.Paper, new Layout { Size = DayPanelSize });
-
-        var pages = new UIChapterModel[chapters.Count];
-        for (var c = 0; c < chapters.Count; c++)
-        {
-            pages[c] = DayPage(card.Transform, menu, chapters[c], c + 1, locked: c + 1 > unlocked);
-        }
-
-        UiKit.RoundButton("BackButton", card.Transform, IconKind.Back, Palette.Secondary, BackButtonPlace, menu.OnBackButtonClicked);
-        panel.GameObject.SetActive(false);
-        return (panel.GameObject, pages);
-    }
-
-    private static UIChapterModel DayPage(Transform card, UIMenu menu, ChapterData chapter, int index, bool locked)
-    {
-        var page = UiKit.Stretched("Chapter" + index + "Days", card);
-        var p = page.Transform;
-        UiKit.Label("Header", p, $"Chapter {index} · {MenuTexts.ChapterName(index)}", new TextStyle { FontSize = 60f, Bold = true },
-            new Layout { Anchor = Anchors.Top, Size = new(DayPageTextWidth, 80f), Offset = new(0f, -40f) });
-        UiKit.Label("Hint", p, locked ? MenuTexts.LockedHint : MenuTexts.DaysHint, new TextStyle { FontSize = 32f, Color = Palette.InkSoft },
-            new Layout { Anchor = Anchors.Top, Size = new(DayPageTextWidth, 44f), Offset = new(0f, -122f) });
-
-        var count = chapter.dayDatas.Count;
-        var rows = new UIDayModel[count];
-        for (var i = 0; i < count; i++)
-        {
-            var row = i / Columns;
-            var inRow = Math.Min(Columns, count - (row * Columns));
-            var col = i % Columns;
-            var x = (col - ((inRow - 1) / 2f)) * (DayCardSize.X + DayCardGap.X);
-            var y = FirstDayRowY - (row * (DayCardSize.Y + DayCardGap.Y));
-            rows[i] = DayCard(p, menu, chapter.dayDatas[i], i + 1, new Vector2(x, y));
-        }
-
-        page.GameObject.SetActive(false);
-        return new UIChapterModel { uIDayDatas = rows, root = page.GameObject };
-    }
-
-    private static UIDayModel DayCard(Transform page, UIMenu menu, DayData day, int indexDay, Vector2 position)
-    {
-        var card = UiKit.Picture("Day" + indexDay, page, Pictures.Panel, Palette.PaperShade, new Layout { Size = DayCardSize, Offset = position }, raycastTarget: true);
-        var c = card.Transform;
-        var teacher = UiKit.Picture("Teacher", c, TeacherPortraits.Of(day.teacherPrefab), Color.White,
-            new Layout { Anchor = Anchors.Top, Size = Layout.Square(140f), Offset = new(0f, -14f) });
-        UiKit.Label("Day", c, MenuTexts.Day(indexDay), new TextStyle { FontSize = 38f, Bold = true },
-            new Layout { Anchor = Anchors.Top, Size = new(280f, 48f), Offset = new(0f, -158f) });
-        UiKit.Picture("Lock", c, Pictures.Icon(IconKind.Lock), Palette.Locked, new Layout { Anchor = Anchors.Bottom, Size = Layout.Square(66f), Offset = new(0f, 26f) });
-
-        var go = UiKit.Button("GoButton", c, MenuTexts.Go, Palette.Primary, DayButtonPlace, () => menu.OnReplayOrGoButtonClicked(indexDay), IconKind.Play);
-        var replay = UiKit.Button("ReplayButton", c, MenuTexts.Replay, Palette.Secondary, DayButtonPlace, () => menu.OnReplayOrGoButtonClicked(indexDay), IconKind.Replay);
-        go.GameObject.SetActive(false);
-        replay.GameObject.SetActive(false);
-        return new UIDayModel { teacherImage = teacher, goButton = go.GameObject, replayButton = replay.GameObject };
-    }
-
-    private static UIAchievementModel[] BuildAchievementPanel(Transform root, UIMenu menu, IReadOnlyList<AchievementDataSO> achievements)
-    {
-        var panel = UiKit.Stretched(MenuAnimations.AchievementPanel, root);
-        panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
-        UiKit.Cover("Dim", panel.Transform, Palette.Dim);
-        var height = AchievementHeaderHeight + (achievements.Count * AchievementRowPitch);
-        var card = UiKit.Panel(MenuAnimations.PanelCard, panel.Transform, Palette.Paper, new Layout { Size = new(1300f, height) });
-        UiKit.Label("Header", card.Transform, MenuTexts.AchievementsTitle, new TextStyle { FontSize = 64f, Bold = true },
-            new Layout { Anchor = Anchors.Top, Size = new(1000f, 90f), Offset = new(0f, -40f) });
-
-        var models = new UIAchievementModel[achievements.Count];
-        for (var k = 0; k < achievements.Count; k++)
-        {
-            var a = achievements[k];
-            var row = UiKit.Picture("Achievement" + (k + 1), card.Transform, Pictures.Panel, Palette.PaperShade,
-                new Layout { Anchor = Anchors.Top, Size = new(1180f, 220f), Offset = new(0f, AchievementListTop - (k * AchievementRowPitch)) });
-            var r = row.Transform;
-            var icon = UiKit.Picture("Icon", r, a.icon, Color.White, new Layout { Anchor = Anchors.Left, Size = Layout.Square(170f), Offset = new(RowInset, 0f) });
-            icon.PreserveAspect = true;
-            UiKit.Label("Title", r, a.title, new TextStyle { FontSize = 46f, Alignment = TextAnchor.MiddleLeft, Bold = true },
-                new Layout { Anchor = Anchors.Left, Size = new(AchievementTextWidth, 60f), Offset = new(AchievementTextX, 38f) });
-            UiKit.Label("Description", r, a.description, new TextStyle { FontSize = 30f, Color = Palette.InkSoft, Alignment = TextAnchor.UpperLeft },
-                new Layout { Anchor = Anchors.Left, Size = new(AchievementTextWidth, 90f), Offset = new(AchievementTextX, -34f) });
-            var stars = new Image[Achievement.StarLimit];
-            for (var i = 0; i < stars.Length; i++)
-            {
-                var fromRight = stars.Length - 1 - i;
-                stars[i] = UiKit.Picture("Star" + (i + 1), r, Pictures.StarInactive, Color.White,
-                    new Layout { Anchor = Anchors.Right, Size = StarSize, Offset = new(-RowInset - (fromRight * StarPitch), 0f) });
-            }
-
-            var progress = row.GameObject.AddComponent<UIAchievementProgress>();
-            progress.index = k;
-            progress.label = UiKit.Label("Progress", r, "", new TextStyle { FontSize = 28f, Color = Palette.PrimaryDark, Alignment = TextAnchor.MiddleRight, Bold = true },
-                new Layout { Anchor = Anchors.Right, Size = new(420f, 40f), Offset = new(-RowInset, -72f) });
-            progress.label.WordWrap = false;
-            models[k] = new UIAchievementModel { imageStars = stars };
-        }
-
-        UiKit.RoundButton("BackButton", card.Transform, IconKind.Back, Palette.Secondary, BackButtonPlace, menu.OnAchievementBackButtonClicked);
-        panel.GameObject.SetActive(false);
-        return models;
     }
 }

@@ -3,10 +3,12 @@ using CribSheet.Engine.UI;
 
 namespace CribSheet.Game.Shell;
 
-/// <summary>Rotates the overlay's tips on game time; within one load no tip comes twice until all have shown.</summary>
+/// <summary>
+/// Puts up the overlay's first tip at once, then rotates them on game time; within one load no tip comes twice
+/// until all have shown.
+/// </summary>
 public sealed class TipsManager : Behaviour
 {
-    public const float FirstTipDelay = 1f;
     public const float FallbackTimeShow = 2.5f;
 
     private string _currentTip = "";
@@ -45,7 +47,9 @@ public sealed class TipsManager : Behaviour
             interval = FallbackTimeShow;
         }
 
-        InvokeRepeating(nameof(ShowTips), FirstTipDelay, interval);
+        // The card is on screen from the first frame of the load: an empty card there looks broken.
+        ShowTips();
+        InvokeRepeating(nameof(ShowTips), interval, interval);
     }
 
     public void ShowTips()

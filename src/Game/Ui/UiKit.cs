@@ -76,6 +76,14 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>A picture over the whole parent, keeping its proportions (see <see cref="CoverFit"/>); it catches the pointer.</summary>
+    public static Image Backdrop(string name, Transform parent, Sprite sprite)
+    {
+        var image = Cover(name, parent, Color.White, sprite);
+        image.GameObject.AddComponent<CoverFit>();
+        return image;
+    }
+
     /// <summary>A rounded panel with a soft shadow; returns the panel's element, children go on it.</summary>
     public static RectTransform Panel(string name, Transform parent, Color color, Layout layout)
     {

@@ -2,6 +2,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Shell;
+using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Game.Tests.Shell;
 
@@ -21,9 +22,15 @@ public sealed class TipsTests
         return (manager, new List<string>());
     }
 
+    /// <summary>Records the tip already up, then every new one over the given frames.</summary>
     private static void Watch(HeadlessHost host, TipsManager tips, List<string> shown, int frames)
     {
         var last = tips.tmpTip!.Content;
+        if (last != "")
+        {
+            shown.Add(last);
+        }
+
         for (var i = 0; i < frames; i++)
         {
             host.Step();
@@ -49,7 +56,7 @@ public sealed class TipsTests
         var (tips, shown) = Make("a", "b", "c", "d", "e");
         tips.SetUp();
 
-        // First tip after 1 s, then one every 2 s: five tips by 9 s, then the last one stays.
+        // First tip at once, then one every 2 s: five tips by 8 s, then the last one stays.
         Watch(host, tips, shown, (int)(9.5f * 60));
         Assert.Equal(5, shown.Count);
         Assert.Equal(5, shown.Distinct().Count());
@@ -70,6 +77,9 @@ public sealed class TipsTests
         var tips = LoadingScene.Instance!.tipManager!;
         var shown = new List<(string Tip, float At)>();
         var last = tips.tmpTip!.Content;
+        Assert.True(LoadingScene.Instance.loadingSection!.ActiveSelf);
+        Assert.Contains(last, Game.Content.Tips.All);
+        shown.Add((last, Time.RealTime));
         while (boot.LoadsOf("Menu") == 0 && Time.RealTime < 9.5f)
         {
             host.Step();
@@ -82,31 +92,78 @@ public sealed class TipsTests
             last = now;
         }
 
-        // At 1 s, then every interval of the content, until the bar is full at 9 s.
-        var expected = 1 + (int)((LoadingScene.AppOpenFillSeconds - TipsManager.FirstTipDelay) / Game.Content.Tips.TimeShow);
+        // At once, then every interval of the content, until the bar is full at 9 s.
+        var expected = 1 + (int)(LoadingScene.AppOpenFillSeconds / Game.Content.Tips.TimeShow);
         Assert.Equal(expected, shown.Count);
         Assert.Equal(expected, shown.Select(s => s.Tip).Distinct().Count());
         Assert.All(shown, s => Assert.Contains(s.Tip, Game.Content.Tips.All));
-        Assert.InRange(shown[0].At, 1f, 1f + (2 * HeadlessHost.FrameTime));
+        Assert.Equal(0f, shown[0].At);
+        Assert.InRange(shown[1].At, Game.Content.Tips.TimeShow, Game.Content.Tips.TimeShow + (2 * HeadlessHost.FrameTime));
         Assert.Equal("", tips.tmpTip.Content);
         Assert.False(tips.IsInvoking(nameof(TipsManager.ShowTips)));
     }
 
     [Fact]
-    public void The_first_tip_waits_one_second_and_a_single_tip_comes_back_at_every_interval()
+    public void The_first_tip_shows_at_once_and_a_single_tip_comes_back_at_every_interval()
     {
         using var host = new HeadlessHost();
         var (tips, _) = Make("only");
         tips.tmpTip!.Content = "before";
         tips.SetUp();
-        host.RunFor(0.95f);
-        Assert.Equal("before", tips.tmpTip.Content);
-        host.RunFor(0.1f);
         Assert.Equal("only", tips.tmpTip.Content);
 
         tips.tmpTip.Content = "";
-        host.RunFor(Interval);
+        host.RunFor(Interval - 0.05f);
+        Assert.Equal("", tips.tmpTip.Content);
+        host.RunFor(0.1f);
         Assert.Equal("only", tips.tmpTip.Content);
+    }
+
+    [Fact]
+    public void The_tip_card_is_never_empty_while_the_bar_fills_on_the_way_to_a_classroom()
+    {
+        using var host = new HeadlessHost();
+        var boot = MenuBoot.Start(host);
+        var overlay = LoadingScene.Instance!;
+        boot.Tap("MainPanel/Carousel/Chapter1");
+        boot.Settle();
+        host.Click(boot.Object("DayPanel/Panel/Chapter1Days/Day1/GoButton"));
+        var (shown, empty) = WatchTipCard(host, overlay, () => boot.Loads.Contains("Chapter1"));
+        Assert.True(shown > 60, $"the overlay showed for {shown} frames only");
+        Assert.Equal(0, empty);
+    }
+
+    [Fact]
+    public void The_boot_overlay_has_a_tip_up_on_every_frame_the_bar_fills()
+    {
+        using var host = new HeadlessHost();
+        var boot = Boot.Start(host);
+        var (shown, empty) = WatchTipCard(host, LoadingScene.Instance!, () => boot.LoadsOf("Menu") > 0);
+        Assert.True(shown > 60, $"the overlay showed for {shown} frames only");
+        Assert.Equal(0, empty);
+    }
+
+    /// <summary>Frames the overlay showed with its bar filling, and how many of them had no tip on the card.</summary>
+    private static (int Shown, int Empty) WatchTipCard(HeadlessHost host, LoadingScene overlay, Func<bool> done)
+    {
+        var shown = 0;
+        var empty = 0;
+        for (var frame = 0; frame < 15 * 60 && !done(); frame++)
+        {
+            if (overlay.loadingSection!.ActiveInHierarchy && overlay.loadingBar!.FillAmount < 1f)
+            {
+                shown++;
+                if (overlay.tipManager!.tmpTip!.Content == "")
+                {
+                    empty++;
+                }
+            }
+
+            host.Step();
+        }
+
+        Assert.True(done(), "the load did not end");
+        return (shown, empty);
     }
 
     [Fact]
@@ -147,11 +204,14 @@ public sealed class TipsTests
         var (tips, _) = Make("a", "b");
         Time.TimeScale = 0f;
         tips.SetUp();
+        var first = tips.tmpTip!.Content;
+        Assert.NotEqual("", first);
         host.RunFor(3f);
-        Assert.Equal("", tips.tmpTip!.Content);
+        Assert.Equal(first, tips.tmpTip.Content);
 
         Time.TimeScale = 1f;
-        host.RunFor(1.1f);
+        host.RunFor(Interval + 0.1f);
+        Assert.NotEqual(first, tips.tmpTip.Content);
         Assert.NotEqual("", tips.tmpTip.Content);
         tips.StopShowTip();
         host.RunFor(5f);
