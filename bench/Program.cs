@@ -12,6 +12,12 @@ public static class Program
             return;
         }
 
+        if (args.Contains("--exam-day", StringComparer.OrdinalIgnoreCase))
+        {
+            ExamDayRun.Run();
+            return;
+        }
+
         if (args.Contains("--window", StringComparer.OrdinalIgnoreCase))
         {
             WindowFrameRun.Run(args);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using CribSheet.Engine.Core;
 
 namespace CribSheet.Engine.Rendering;
@@ -90,7 +89,7 @@ internal sealed class StaticBatch
                 FlushChunk(builder);
             }
 
-            Append(builder, mesh, r.Transform.LocalToWorld);
+            MeshAppender.Append(builder, mesh, r.Transform.LocalToWorld, Color.White);
         }
 
         if (builder.VertexCount > 0)
@@ -117,40 +116,5 @@ internal sealed class StaticBatch
 
         _chunkCount++;
         builder.Clear();
-    }
-
-    private static void Append(MeshBuilder builder, Mesh mesh, Matrix4x4 world)
-    {
-        Matrix4x4.Invert(world, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var mirrored = world.GetDeterminant() < 0f;
-        var start = builder.VertexCount;
-        var positions = mesh.Positions;
-        var normals = mesh.Normals;
-        var uvs = mesh.Uvs;
-        var colors = mesh.Colors;
-        for (var v = 0; v < positions.Length; v++)
-        {
-            var n = Vector3.TransformNormal(normals[v], normalMatrix);
-            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-            builder.AddVertex(
-                Vector3.Transform(positions[v], world),
-                n,
-                uvs is null ? Vector2.Zero : uvs[v],
-                colors is null ? Color.White : colors[v]);
-        }
-
-        var idx = mesh.Indices;
-        for (var t = 0; t + 2 < idx.Length; t += 3)
-        {
-            if (mirrored)
-            {
-                builder.AddTriangle(start + idx[t], start + idx[t + 2], start + idx[t + 1]);
-            }
-            else
-            {
-                builder.AddTriangle(start + idx[t], start + idx[t + 1], start + idx[t + 2]);
-            }
-        }
     }
 }

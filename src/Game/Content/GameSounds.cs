@@ -16,6 +16,7 @@ public static class GameSounds
     private static AudioClip? _footsteps;
     private static AudioClip? _approach;
     private static AudioClip? _sponsorRing;
+    private static AudioClip? _keyTap;
 
     /// <summary>A light four-bar loop: a plucked tune over a soft bass.</summary>
     public static AudioClip Music => _music ??= MakeMusic();
@@ -57,8 +58,11 @@ public static class GameSounds
         N(88, 0.08f), N(84, 0.08f), N(88, 0.08f), N(84, 0.08f), Note.Rest(0.3f),
     }, Waveform.Sine, 0.3f, Envelope.Soft);
 
+    /// <summary>A key of the phone's keypad pressed: a short soft tick.</summary>
+    public static AudioClip KeyTap => _keyTap ??= Synth.Sweep("key-tap", Waveform.Triangle, 1900f, 1500f, 0.08f, 0.35f, new Envelope(0.001f, 0.03f, 0.2f, 0.03f));
+
     /// <summary>Every effect, in the order of the sound manager's table.</summary>
-    public static IReadOnlyList<AudioClip> Effects => new[] { Fill, Win, Caught, Warning, Footsteps, Approach, SponsorRing };
+    public static IReadOnlyList<AudioClip> Effects => new[] { Fill, Win, Caught, Warning, Footsteps, Approach, SponsorRing, KeyTap };
 
     private static Note N(int midi, float seconds, float volume = 1f) => new(Note.Midi(midi), seconds, volume);
 

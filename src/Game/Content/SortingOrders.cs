@@ -3,7 +3,15 @@ namespace CribSheet.Game.Content;
 /// <summary>Which screen canvas draws over which: higher on top.</summary>
 public static class SortingOrders
 {
+    /// <summary>The free view's drag surface, under the HUD so its buttons take the pointer first.</summary>
+    public const int CameraDrag = -10;
     public const int Screen = 0;
+
+    /// <summary>The exam's tutorial hints, above the HUD they point at.</summary>
+    public const int Tutorial = 10;
+
+    /// <summary>The day's intro card and the caught card, over the HUD.</summary>
+    public const int ExamCard = 12;
     public const int Popup = 20;
     public const int AchievementPopup = 40;
     public const int Loading = 100;

@@ -26,6 +26,7 @@ public static class SoundManagerBuilder
         var approach = Channel(go, "SFX-Approach", effects);
         var steps = Channel(go, "SFX-Steps", effects);
         var phone = Channel(go, "SFX-Phone", effects);
+        var keypad = Channel(go, "SFX-Keypad", effects);
 
         var manager = go.AddComponent<SoundManager>();
         manager.gameManager = gameManager;
@@ -43,6 +44,7 @@ public static class SoundManagerBuilder
             new Sound(approach, GameSounds.Approach),
             new Sound(steps, GameSounds.Footsteps),
             new Sound(phone, GameSounds.SponsorRing),
+            new Sound(keypad, GameSounds.KeyTap),
         };
         return manager;
     }

@@ -91,7 +91,10 @@ public sealed class BootToClassroomTests
         boot.Tap("DayPanel/Panel/Chapter3Days/Day1/GoButton");
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Chapter3" && !LoadingScene.Instance!.IsLoading, 7 * 60));
 
-        host.Click(FindDeep(Game.Scenes.ClassroomBuilder.HomeButtonName));
+        // The HUD, with its Menu button, shows once the day's intro is over.
+        var menuButton = FindDeep(Game.Scenes.ExamHudBuilder.MenuButtonName);
+        Assert.True(host.RunUntil(() => menuButton.ActiveInHierarchy, 5 * 60));
+        host.Click(menuButton);
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Menu" && !LoadingScene.Instance!.IsLoading, 7 * 60));
         var menu = MenuBoot.Find<UIMenu>();
         host.Step();

@@ -105,7 +105,8 @@ public sealed class LoadSceneTests
         // The classroom shows that day's teacher at the front, and its menu button goes home.
         Assert.NotNull(SceneManager.ActiveScene.GetRootObjects().Single(g => g.Name == "Classroom")
             .Find("Teacher " + ChapterManager.Instance.CurrentDayData.teacherPrefab.Name));
-        var home = SceneManager.ActiveScene.GetRootObjects().Single(g => g.Name == "ClassroomHud").Find(ClassroomBuilder.HomeButtonName)!;
+        var home = SceneManager.ActiveScene.GetRootObjects().Single(g => g.Name == ExamHudBuilder.CanvasName).Find(ExamHudBuilder.MenuButtonName)!;
+        Assert.True(host.RunUntil(() => home.ActiveInHierarchy, 5 * 60), "the HUD did not show after the intro");
         host.Click(home);
         Assert.True(boot.RunUntilLoadedAgain("Menu", 5.5f));
     }

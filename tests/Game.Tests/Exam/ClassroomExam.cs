@@ -1,0 +1,181 @@
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Storage;
+using CribSheet.Game.Content;
+using CribSheet.Game.Exam;
+using CribSheet.Game.Exam.Cameras;
+using CribSheet.Game.Scenes;
+using CribSheet.Game.Shell;
+
+namespace CribSheet.Game.Tests.Exam;
+
+/// <summary>
+/// A real classroom scene on the headless host, with the long-lived managers it talks to, played through its
+/// own buttons: the HUD's, the phone's keys and the letters, each found by its path.
+/// </summary>
+internal sealed class ClassroomExam
+{
+    private ClassroomExam(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+
+    public PlayerController Player { get; private set; } = null!;
+
+    public AnswerManager Answers => Player.answerManager!;
+
+    public Sheet Sheet => Player.sheet!;
+
+    public TimeRemaining Clock => Player.timeRemaining!;
+
+    public CameraManager Cameras => Player.cameraManager!;
+
+    public UIGamePlay Hud { get; private set; } = null!;
+
+    public PhoneCheat Keypad { get; private set; } = null!;
+
+    public SponsorController Phone => Keypad.sponsorController!;
+
+    public TutorialManager Tutorial => TutorialManager.Instance!;
+
+    public UIResultManager Results => Player.uiResultManager!;
+
+    /// <summary>
+    /// Loads chapter c's classroom for day d and steps through the intro. Unless told otherwise, the keys of a
+    /// player who finished the tutorial before are stored first.
+    /// </summary>
+    public static ClassroomExam Start(HeadlessHost host, int chapter = 1, int day = 1, bool storeTutorialDone = true, DayData? dayData = null, bool throughIntro = true)
+    {
+        var exam = new ClassroomExam(host);
+        GameScenes.RegisterAll();
+        PlayerPrefs.SetInt(PlayerPrefKey.CurrentChapter, chapter);
+        PlayerPrefs.SetInt(PlayerPrefKey.CurrentDay, day);
+        if (storeTutorialDone)
+        {
+            PlayerPrefs.SetInt(PlayerPrefKey.TutorialCompleted, 1);
+            foreach (var step in TutorialSteps.All)
+            {
+                PlayerPrefs.SetInt(PlayerPrefKey.StepShown(step.nameTutorial), 1);
+            }
+        }
+
+        var holder = new GameObject("Holder");
+        var chapters = holder.AddComponent<ChapterManager>();
+        holder.AddComponent<GameManager>();
+        if (dayData is not null)
+        {
+            var days = GameChapters.All[chapter - 1].dayDatas.ToArray();
+            days[day - 1] = dayData;
+            var all = GameChapters.All.ToArray();
+            all[chapter - 1] = new ChapterData(chapter, days);
+            chapters.SetChapters(all);
+        }
+
+        chapters.SetDayData(chapter, day);
+        GameObject.DontDestroyOnLoad(holder);
+        GameObject.DontDestroyOnLoad(SoundManagerBuilder.Build(GameManager.Instance).GameObject);
+
+        Assert.True(SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(chapter)));
+        host.Step();
+        exam.FindParts();
+        if (throughIntro)
+        {
+            exam.EndIntro();
+        }
+
+        return exam;
+    }
+
+    /// <summary>The classroom the game has just loaded, as a player reached it.</summary>
+    public static ClassroomExam Attach(HeadlessHost host)
+    {
+        var exam = new ClassroomExam(host);
+        exam.FindParts();
+        return exam;
+    }
+
+    public void EndIntro() =>
+        Assert.True(Host.RunUntil(() => Hud.GameObject.ActiveSelf && !Object(IntroBuilder.IntroName).ActiveSelf, 5 * 60), "the intro did not end");
+
+    private void FindParts()
+    {
+        Player = Find<PlayerController>();
+        Hud = Find<UIGamePlay>();
+        Keypad = Find<PhoneCheat>();
+    }
+
+    public static T Find<T>()
+        where T : class
+    {
+        foreach (var root in SceneManager.ActiveScene.GetRootObjects())
+        {
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+            {
+                return found;
+            }
+        }
+
+        throw new InvalidOperationException($"No {typeof(T).Name} in the classroom.");
+    }
+
+    /// <summary>An object of the scene by its path from a root, e.g. "ExamHud/FollowPhoneButton".</summary>
+    public GameObject Object(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        var root = SceneManager.ActiveScene.GetRootObjects().FirstOrDefault(g => g.Name == rootName)
+            ?? throw new InvalidOperationException($"No root '{rootName}' in the classroom.");
+        return slash < 0 ? root : root.Find(path[(slash + 1)..]) ?? throw new InvalidOperationException($"No '{path}' in the classroom.");
+    }
+
+    public void Tap(string path) => Host.Click(Object(path));
+
+    public bool IsShown(string path) => Object(path).ActiveInHierarchy;
+
+    public GameObject LetterButton(string letter) => Object($"{ExamHudBuilder.CanvasName}/{ExamHudBuilder.AnswersName}/{letter}AnswerButton");
+
+    /// <summary>Taps a view button and steps until the view counts as chosen.</summary>
+    public void View(string button, StateCamera view)
+    {
+        Tap($"{ExamHudBuilder.CanvasName}/{button}");
+        Assert.True(Host.RunUntil(() => Cameras.ViewOf(view)!.isChoosed, 3 * 60), $"{view} was not chosen");
+    }
+
+    public void ToPhone() => View(ExamHudBuilder.PhoneButtonName, StateCamera.FollowPhone);
+
+    public void ToFree() => View(ExamHudBuilder.FreeButtonName, StateCamera.Free);
+
+    public void ToSheet() => View(ExamHudBuilder.SheetButtonName, StateCamera.FollowSheet);
+
+    /// <summary>Taps the lit key of the phone and waits out its one-second lock.</summary>
+    public void TapLitKey()
+    {
+        Tap($"Phone/Screen/Keypad/Key{Keypad.currentWordSearchCheatting}");
+        Assert.True(Host.RunUntil(() => !Keypad.IsLocked, 2 * 60), "the keypad stayed locked");
+    }
+
+    /// <summary>From the free view: the phone, four right keys, back, the sheet. The letter is then revealed.</summary>
+    public void EarnLetter()
+    {
+        ToPhone();
+        for (var i = 0; i < PhoneCheat.RightTapsPerLetter; i++)
+        {
+            TapLitKey();
+        }
+
+        Assert.True(Answers.isHasAnswer, "four right keys did not reveal the letter");
+        ToFree();
+        ToSheet();
+    }
+
+    /// <summary>Taps a letter on the HUD and waits for the free button to come back.</summary>
+    public void Write(string letter)
+    {
+        Host.Click(LetterButton(letter));
+        Assert.True(Host.RunUntil(() => IsShown($"{ExamHudBuilder.CanvasName}/{ExamHudBuilder.FreeButtonName}"), 2 * 60), "the free button did not return");
+    }
+
+    /// <summary>A letter other than the right one.</summary>
+    public string WrongLetter => Answers.Answer == "A" ? "B" : "A";
+
+    public string Counter => Hud.progressAnsweredTMP!.Content;
+}
