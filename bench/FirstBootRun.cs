@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Ads;
-using CribSheet.Game.Scenes;
-using CribSheet.Game.Shell;
+using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Bench;
 
@@ -21,8 +19,7 @@ internal static class FirstBootRun
 {
     public static void Run()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "cribsheet-firstboot-" + Guid.NewGuid().ToString("N"));
-        WriteReturningPlayer(folder);
+        var folder = ReturningPlayer.WriteWithoutEngine();
         try
         {
             var cold = Boot(folder);
@@ -32,19 +29,8 @@ internal static class FirstBootRun
         }
         finally
         {
-            MenuBenchmarks.MenuBoot.Delete(folder);
+            ReturningPlayer.Delete(folder);
         }
-    }
-
-    // The same files as the benchmarks' returning player, written without the engine so that nothing of it warms up.
-    private static void WriteReturningPlayer(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "prefs.json"),
-            $"{{\"{PlayerPrefKey.FirstOpen}\": 1, \"{PlayerPrefKey.CurrentChapter}\": 2, \"{PlayerPrefKey.ChapterUnlocked}\": 2, " +
-            $"\"{PlayerPrefKey.DayUnlocked}\": 3, \"{PlayerPrefKey.CurrentDay}\": 2}}");
-        File.WriteAllText(Path.Combine(folder, "player_stats.json"), "{\"totalCorrectedAnswers\": 42, \"totalDiscovered\": 3}");
-        File.WriteAllText(Path.Combine(folder, "achievement_save.json"), "{\"achievements\":[{\"id\":\"Knowledge\",\"stars\":2},{\"id\":\"Cheater\",\"stars\":1}]}");
     }
 
     private static Figures Boot(string folder)
@@ -55,17 +41,15 @@ internal static class FirstBootRun
         using (var host = new HeadlessHost(folder))
         {
             Log.ConsoleEnabled = false;
-            GameScenes.RegisterAll();
-            SceneManager.LoadSceneNow(nameof(NameScene.LoadingScene));
-            AdsControl.Instance!.ReportOpenAdsLoadEnded();
-            for (var f = 0; f < 20 * 60 && !Settled(); f++)
+            MenuBoot.BuildBootScene(endAppOpenWait: true);
+            for (var f = 0; f < 20 * 60 && !MenuBoot.IsSettled; f++)
             {
                 var before = clock.Elapsed.TotalMilliseconds;
                 host.Step();
                 frames.Add(clock.Elapsed.TotalMilliseconds - before);
             }
 
-            if (!Settled())
+            if (!MenuBoot.IsSettled)
             {
                 throw new InvalidOperationException("The menu did not load.");
             }
@@ -77,10 +61,6 @@ internal static class FirstBootRun
         Array.Sort(sorted);
         return new Figures(wall, processor, frames.Count, sorted.Length == 0 ? 0 : sorted[sorted.Length / 2]);
     }
-
-    private static bool Settled() =>
-        SceneManager.ActiveScene.Name == nameof(NameScene.Menu) && LoadingScene.Instance is { IsLoading: false } &&
-        MenuBenchmarks.MenuBoot.FindMenu()?.animCanvas is { Enabled: false };
 
     private readonly record struct Figures(double Wall, double Processor, int Frames, double MedianFrame)
     {

@@ -1,12 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Engine.Storage;
 using CribSheet.Engine.UI;
-using CribSheet.Game.Ads;
-using CribSheet.Game.Menu;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
+using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Bench;
 
@@ -30,8 +28,8 @@ public class MenuBenchmarks
     [GlobalSetup(Targets = [nameof(MenuFrame)])]
     public void SetupMenu()
     {
-        _host = MenuBoot.Returning(out _folder);
-        MenuBoot.ToSettledMenu(_host);
+        _host = ReturningPlayer.Host(out _folder);
+        MenuBoot.StartWithoutAppOpenWait(_host);
 
         // Past the first frames: list growth, the music's first buffers, the pointer resting over the carousel.
         _host.MovePointer(new System.Numerics.Vector2(960f, 540f));
@@ -41,14 +39,15 @@ public class MenuBenchmarks
     [GlobalSetup(Targets = [nameof(LoadingBarFrame)])]
     public void SetupBar()
     {
-        _host = MenuBoot.Returning(out _folder);
+        _host = ReturningPlayer.Host(out _folder);
+        GameScenes.RegisterAll();
         SceneManager.Register(EmptyScene, _ => { });
         SceneManager.LoadSceneNow(nameof(NameScene.LoadingScene));
         _host.Step(60);
     }
 
     [GlobalSetup(Targets = [nameof(BootToMenu)])]
-    public void SetupBoot() => MenuBoot.Returning(out _folder).Dispose();
+    public void SetupBoot() => ReturningPlayer.Host(out _folder).Dispose();
 
     [Benchmark]
     public int MenuFrame()
@@ -81,83 +80,13 @@ public class MenuBenchmarks
     public int BootToMenu()
     {
         using var host = new HeadlessHost(_folder);
-        return MenuBoot.ToSettledMenu(host);
+        return MenuBoot.StartWithoutAppOpenWait(host).Frames;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         _host?.Dispose();
-        MenuBoot.Delete(_folder);
-    }
-
-    /// <summary>Boots the game on the headless host the way the tests do.</summary>
-    internal static class MenuBoot
-    {
-        /// <summary>A host on a data folder of a player who has been here before (keys, statistics and stars stored).</summary>
-        internal static HeadlessHost Returning(out string folder)
-        {
-            Log.ConsoleEnabled = false;
-            folder = Path.Combine(Path.GetTempPath(), "cribsheet-bench-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(folder);
-            var host = new HeadlessHost(folder);
-            PlayerPrefs.SetInt(PlayerPrefKey.FirstOpen, 1);
-            PlayerPrefs.SetInt(PlayerPrefKey.CurrentChapter, 2);
-            PlayerPrefs.SetInt(PlayerPrefKey.ChapterUnlocked, 2);
-            PlayerPrefs.SetInt(PlayerPrefKey.DayUnlocked, 3);
-            PlayerPrefs.SetInt(PlayerPrefKey.CurrentDay, 2);
-            File.WriteAllText(Path.Combine(folder, "player_stats.json"), "{\"totalCorrectedAnswers\": 42, \"totalDiscovered\": 3}");
-            File.WriteAllText(Path.Combine(folder, "achievement_save.json"), "{\"achievements\":[{\"id\":\"Knowledge\",\"stars\":2},{\"id\":\"Cheater\",\"stars\":1}]}");
-            GameScenes.RegisterAll();
-            return host;
-        }
-
-        /// <summary>Boots "LoadingScene", ends the app-open wait at once, and steps until the menu has settled; returns the frames.</summary>
-        internal static int ToSettledMenu(HeadlessHost host)
-        {
-            GameScenes.RegisterAll();
-            SceneManager.LoadSceneNow(nameof(NameScene.LoadingScene));
-            AdsControl.Instance!.ReportOpenAdsLoadEnded();
-            var start = host.Frames;
-            UIMenu? menu = null;
-            host.RunUntil(() =>
-            {
-                if (SceneManager.ActiveScene.Name != nameof(NameScene.Menu) || LoadingScene.Instance!.IsLoading)
-                {
-                    return false;
-                }
-
-                menu ??= FindMenu();
-                return menu?.animCanvas is { Enabled: false };
-            }, 20 * 60);
-            if (menu is null)
-            {
-                throw new InvalidOperationException("The menu did not load.");
-            }
-
-            return host.Frames - start;
-        }
-
-        internal static void Delete(string folder)
-        {
-            if (folder.Length > 0 && Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-        }
-
-        internal static UIMenu? FindMenu()
-        {
-            foreach (var root in SceneManager.ActiveScene.GetRootObjects())
-            {
-                var menu = root.GetComponent<UIMenu>();
-                if (menu is not null)
-                {
-                    return menu;
-                }
-            }
-
-            return null;
-        }
+        ReturningPlayer.Delete(_folder);
     }
 }

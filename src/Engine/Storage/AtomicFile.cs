@@ -6,6 +6,9 @@ namespace CribSheet.Engine.Storage;
 /// <summary>Whole-file writes that never leave a half-written file: temporary file, flush to disk, rename over.</summary>
 public static class AtomicFile
 {
+    // Paths whose last write failed and was said: a folder that refuses writes would otherwise fill the log.
+    private static readonly HashSet<string> Failing = new(StringComparer.Ordinal);
+
     /// <summary>Runs just before the rename; tests use it to simulate a crash mid-write.</summary>
     internal static Action<string>? BeforeRename { get; set; }
 
@@ -38,17 +41,35 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Writes and reports failure in the log instead of throwing; false when nothing was written.</summary>
+    /// <summary>
+    /// Writes and reports failure in the log instead of throwing; false when nothing was written. A file that keeps
+    /// failing is said once, and again only after one of its writes has succeeded.
+    /// </summary>
     public static bool TryWriteAllText(string path, string text)
     {
         try
         {
             WriteAllText(path, text);
+            lock (Failing)
+            {
+                Failing.Remove(path);
+            }
+
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"Could not write {path}: {e.Message}");
+            bool first;
+            lock (Failing)
+            {
+                first = Failing.Add(path);
+            }
+
+            if (first)
+            {
+                Log.Error($"Could not write {path}: {e.Message}");
+            }
+
             return false;
         }
     }
@@ -79,6 +100,26 @@ public static class AtomicFile
         {
             Log.Error($"Could not keep a copy of {path}: {e.Message}");
             return null;
+        }
+    }
+
+    internal static bool HasFailures
+    {
+        get
+        {
+            lock (Failing)
+            {
+                return Failing.Count > 0;
+            }
+        }
+    }
+
+    /// <summary>Forgets which files were failing (a world reset starts a new run).</summary>
+    internal static void ForgetFailures()
+    {
+        lock (Failing)
+        {
+            Failing.Clear();
         }
     }
 

@@ -14,6 +14,9 @@ public static class PlayerPrefs
 
     private static readonly Dictionary<string, JsonNode?> Values = new(StringComparer.Ordinal);
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
+    // Keys already reported as holding a text where a number was asked for; reads are often per frame.
+    private static readonly HashSet<string> WarnedNotANumber = new(StringComparer.Ordinal);
     private static string? _loadedFolder;
 
     public static int GetInt(string key, int defaultValue = 0)
@@ -34,6 +37,11 @@ public static class PlayerPrefs
             if (v.TryGetValue<double>(out var d) && double.IsFinite(d))
             {
                 return (int)Math.Clamp(d, int.MinValue, int.MaxValue);
+            }
+
+            if (v.TryGetValue<string>(out var text) && WarnedNotANumber.Add(key))
+            {
+                Log.Warning($"{FileName}: key '{key}' holds the text \"{text}\" where a number belongs; {defaultValue} is used.");
             }
         }
 
@@ -89,6 +97,7 @@ public static class PlayerPrefs
         }
 
         Values[key] = JsonValue.Create(value);
+        WarnedNotANumber.Remove(key);
         Save();
     }
 
@@ -121,12 +130,13 @@ public static class PlayerPrefs
         AtomicFile.TryWriteAllText(DataFolder.PathOf(FileName), obj.ToJsonString(WriteOptions));
     }
 
-    internal static bool IsLoaded => _loadedFolder is not null || Values.Count > 0;
+    internal static bool IsLoaded => _loadedFolder is not null || Values.Count > 0 || WarnedNotANumber.Count > 0;
 
     /// <summary>Forgets what was read, so the next read comes from the file again.</summary>
     internal static void Reset()
     {
         Values.Clear();
+        WarnedNotANumber.Clear();
         _loadedFolder = null;
     }
 
@@ -152,6 +162,7 @@ public static class PlayerPrefs
 
         var path = DataFolder.PathOf(FileName);
         Values.Clear();
+        WarnedNotANumber.Clear();
         _loadedFolder = folder;
         if (!File.Exists(path))
         {
@@ -160,6 +171,7 @@ public static class PlayerPrefs
 
         try
         {
+            // The node reader needs no serialiser: a source-generated one made the first boot slower, not faster.
             var node = JsonNode.Parse(File.ReadAllText(path));
             if (node is JsonObject obj)
             {

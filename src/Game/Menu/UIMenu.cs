@@ -61,17 +61,27 @@ public sealed class UIMenu : Behaviour
 
     protected override void OnEnable() => Fire(In1);
 
-    protected override void Start()
+    /// <summary>
+    /// The progress of a first open, stored unless the menu has opened before. The menu's builder calls it before
+    /// it reads the progress, so the cards of that same start show what it stored.
+    /// </summary>
+    public static void StoreFirstOpen()
     {
-        if (GamePrefs.Get(PlayerPrefKey.FirstOpen) == 0)
+        if (GamePrefs.Get(PlayerPrefKey.FirstOpen) != 0)
         {
-            GamePrefs.Set(PlayerPrefKey.FirstOpen, 1);
-            GamePrefs.Set(PlayerPrefKey.ChapterUnlocked, 1);
-            GamePrefs.Set(PlayerPrefKey.CurrentChapter, 1);
-            GamePrefs.Set(PlayerPrefKey.DayUnlocked, 1);
-            GamePrefs.Set(PlayerPrefKey.CurrentDay, 1);
+            return;
         }
 
+        GamePrefs.Set(PlayerPrefKey.FirstOpen, 1);
+        GamePrefs.Set(PlayerPrefKey.ChapterUnlocked, 1);
+        GamePrefs.Set(PlayerPrefKey.CurrentChapter, 1);
+        GamePrefs.Set(PlayerPrefKey.DayUnlocked, 1);
+        GamePrefs.Set(PlayerPrefKey.CurrentDay, 1);
+    }
+
+    protected override void Start()
+    {
+        StoreFirstOpen();
         _currentSelectedChapter = SelectionFromStore();
         var s = _currentSelectedChapter;
         if (s == 0)

@@ -41,7 +41,10 @@ public static class PlayerStats
         _loadedFrom = SavePath;
         if (ProgressJson.Read(SavePath, ProgressFormats.ParseStats, out var read) == JsonReadResult.Read)
         {
-            data = read!;
+            // The totals only grow; a negative one is a damaged or hand-edited file, not progress.
+            read!.totalCorrectedAnswers = NotBelowZero(read.totalCorrectedAnswers, nameof(PlayerStatsData.totalCorrectedAnswers));
+            read.totalDiscovered = NotBelowZero(read.totalDiscovered, nameof(PlayerStatsData.totalDiscovered));
+            data = read;
             return;
         }
 
@@ -79,6 +82,17 @@ public static class PlayerStats
         _loadedFrom = SavePath;
         data = new PlayerStatsData();
         Save();
+    }
+
+    private static int NotBelowZero(int total, string key)
+    {
+        if (total >= 0)
+        {
+            return total;
+        }
+
+        Log.Warning($"{FileName}: \"{key}\" is {total}, below zero; it is read as 0.");
+        return 0;
     }
 
     private static void Raise(AchievementType type)

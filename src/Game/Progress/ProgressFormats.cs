@@ -6,7 +6,8 @@ namespace CribSheet.Game.Progress;
 
 /// <summary>
 /// The two progress files read and written token by token. They are tiny, and the serialiser's first use costs a
-/// cold boot more than everything else the boot reads; the bytes and the rules are the serialiser's own: names
+/// cold boot more than everything else the boot reads (its source-generated form too: the generic code it needs for
+/// these types is compiled at run time); the bytes and the rules are the serialiser's own: names
 /// match exactly, unknown names are skipped, comments and trailing commas are allowed, the last of a repeated name
 /// wins, a value of the wrong kind makes the file unreadable, and the output is indented by two spaces.
 /// </summary>

@@ -102,6 +102,7 @@ public static class MenuSceneBuilder
         menu.background = UiKit.Backdrop("Background", root, ChapterBackgrounds.Of(1));
         UiKit.Paint(UiKit.Stretched("Shade", root), Pictures.Gradient(Palette.Ink.WithAlpha(0.05f), Palette.Ink.WithAlpha(0.55f)), Color.White, raycastTarget: false);
 
+        UIMenu.StoreFirstOpen();
         var unlocked = GamePrefs.Get(PlayerPrefKey.ChapterUnlocked);
         menu.uIChapterDatas = BuildMainPanel(root, menu, chapters, unlocked);
 

@@ -1,3 +1,4 @@
+using CribSheet.Engine.Core;
 using CribSheet.Engine.Storage;
 
 namespace CribSheet.Game.Shell;
@@ -5,8 +6,22 @@ namespace CribSheet.Game.Shell;
 /// <summary>Reads of the progress and sound keys with the defaults the game relies on.</summary>
 public static class GamePrefs
 {
-    /// <summary>The value stored under the key, or its default when absent. Reads never fail.</summary>
-    public static int Get(string key) => PlayerPrefs.GetInt(key, DefaultOf(key));
+    /// <summary>
+    /// The value stored under the key, or its default when absent. Reads never fail. An unlocked chapter or day
+    /// below 1 (a damaged or hand-edited store) would leave nothing to play: it is stored as 1, with a warning.
+    /// </summary>
+    public static int Get(string key)
+    {
+        var value = PlayerPrefs.GetInt(key, DefaultOf(key));
+        if (value >= 1 || key is not (PlayerPrefKey.ChapterUnlocked or PlayerPrefKey.DayUnlocked))
+        {
+            return value;
+        }
+
+        Log.Warning($"Stored \"{key}\" is {value}, which leaves nothing to play; it is set to 1.");
+        PlayerPrefs.SetInt(key, 1);
+        return 1;
+    }
 
     public static void Set(string key, int value) => PlayerPrefs.SetInt(key, value);
 

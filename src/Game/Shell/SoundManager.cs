@@ -120,13 +120,7 @@ public sealed class SoundManager : Behaviour
             return;
         }
 
-        // A channel the pause left held would swallow the new sound; drop what it held so this one is heard.
-        if (source.IsPaused)
-        {
-            source.Stop();
-            _pausedByPause.Remove(source);
-        }
-
+        // A channel the pause holds still plays a new one-shot at once; what it holds waits for the resume.
         source.PlayOneShot(clip);
     }
 

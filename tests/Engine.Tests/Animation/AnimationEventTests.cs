@@ -1,6 +1,7 @@
 using CribSheet.Engine.Animation;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Tests.Core;
 
 namespace CribSheet.Engine.Tests.Animation;
 
@@ -59,7 +60,6 @@ public class AnimationEventTests
     public void A_missing_method_is_logged_once_and_skipped_while_the_other_events_run()
     {
         using var host = new HeadlessHost();
-        using var log = new LogLines();
         var clip = new AnimationClip("Loop", 0.2f, loop: true)
             .AddEvent(0.05f, "NoSuchMethod")
             .AddEvent(0.1f, "Hit");
@@ -67,7 +67,7 @@ public class AnimationEventTests
 
         host.Step(60);
 
-        var line = Assert.Single(log.At(LogLevel.Error));
+        var line = Assert.Single(host.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList());
         Assert.Contains("'NoSuchMethod'", line);
         Assert.Contains("'Loop'", line);
         Assert.Equal(5, rig.Recorder.Count("Hit"));
@@ -77,13 +77,12 @@ public class AnimationEventTests
     public void A_failing_event_is_logged_and_the_clip_goes_on()
     {
         using var host = new HeadlessHost();
-        using var log = new LogLines();
         var clip = Rig.Fade("Faulty", 0.5f).AddEvent(0.1f, "Boom").AddEvent(0.2f, "Hit");
         var rig = new Rig(Rig.Single(clip));
 
         host.Step(60);
 
-        Assert.Single(log.At(LogLevel.Error), l => l.Contains("event failed"));
+        Assert.Single(host.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList(), l => l.Contains("event failed"));
         Assert.Equal(new[] { "Hit" }, rig.Recorder.Calls);
         Assert.Equal(1f, rig.Recorder.Alpha);
     }

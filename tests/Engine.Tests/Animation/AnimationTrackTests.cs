@@ -3,6 +3,7 @@ using CribSheet.Engine.Animation;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Rendering;
+using CribSheet.Engine.Tests.Core;
 using CribSheet.Engine.Tweening;
 
 namespace CribSheet.Engine.Tests.Animation;
@@ -55,7 +56,6 @@ public class AnimationTrackTests
     public void A_track_whose_path_or_component_is_missing_is_logged_and_skipped()
     {
         using var host = new HeadlessHost();
-        using var log = new LogLines();
         var clip = Rig.Fade("Partly", 1f)
             .AddTrack(AnimationTrack.Active("Nowhere", new Keyframe<bool>(0f, false)))
             .AddTrack(AnimationTrack.Of<Camera, float>(string.Empty, (c, v) => c.FieldOfView = v, new Keyframe<float>(0f, 1f)));
@@ -68,7 +68,7 @@ public class AnimationTrackTests
 
         host.Step(30);
 
-        var errors = log.At(LogLevel.Error);
+        var errors = host.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
         Assert.Equal(2, errors.Count);
         Assert.Single(errors, l => l.Contains("'Nowhere'"));
         Assert.Single(errors, l => l.Contains("Camera"));

@@ -1,6 +1,7 @@
 using CribSheet.Engine.Animation;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Tests.Core;
 
 namespace CribSheet.Engine.Tests.Animation;
 
@@ -114,7 +115,6 @@ public class AnimatorTests
     public void The_controller_can_be_swapped_while_playing()
     {
         using var host = new HeadlessHost();
-        using var log = new LogLines();
         var first = Rig.Single(Rig.Fade("Pulse", 1f, loop: true));
         first.AddTrigger("Only");
         var second = new AnimatorController("Walker").AddBool("Idle", true);
@@ -133,7 +133,7 @@ public class AnimatorTests
         Assert.Equal(alpha, rig.Recorder.Alpha);
         Assert.Equal(15f, rig.Recorder.Other, 2);
         rig.Animator.SetTrigger("Only");
-        Assert.Contains(log.At(LogLevel.Warning), l => l.Contains("'Only'"));
+        Assert.Contains(host.LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList(), l => l.Contains("'Only'"));
 
         rig.Animator.Controller = null;
         host.Step(10);
@@ -183,7 +183,6 @@ public class AnimatorTests
     public void Play_jumps_to_a_state_and_an_unknown_state_is_logged()
     {
         using var host = new HeadlessHost();
-        using var log = new LogLines();
         var rig = new Rig(ShowHide());
 
         rig.Animator.Play("Showing", 0.5f);
@@ -194,14 +193,13 @@ public class AnimatorTests
         rig.Animator.Play("Nowhere");
         host.Step(1);
         Assert.Equal("Showing", rig.Animator.CurrentStateName);
-        Assert.Single(log.At(LogLevel.Warning), l => l.Contains("Nowhere"));
+        Assert.Single(host.LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList(), l => l.Contains("Nowhere"));
     }
 
     [Fact]
     public void Unknown_parameters_and_a_missing_controller_are_logged_not_thrown()
     {
         using var host = new HeadlessHost();
-        using var log = new LogLines();
         var bare = new GameObject("Bare").AddComponent<Animator>();
         bare.SetTrigger("In1");
         bare.SetTrigger("In1");
@@ -212,7 +210,7 @@ public class AnimatorTests
         rig.Animator.SetTrigger("Hide");
         host.Step(5);
 
-        var warnings = log.At(LogLevel.Warning);
+        var warnings = host.LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
         Assert.Single(warnings, l => l.Contains("no controller"));
         Assert.Single(warnings, l => l.Contains("'Show' is a trigger"));
         Assert.Single(warnings, l => l.Contains("'Hide'"));
@@ -223,7 +221,6 @@ public class AnimatorTests
     public void A_transition_to_a_missing_state_is_reported_once_and_never_taken()
     {
         using var host = new HeadlessHost();
-        using var log = new LogLines();
         var c = new AnimatorController("Broken").AddTrigger("Go");
         c.AddState("Idle").AddTransition("Gone", AnimatorCondition.Trigger("Go"));
         var a = new Rig(c);
@@ -233,7 +230,7 @@ public class AnimatorTests
 
         host.Step(5);
 
-        Assert.Single(log.At(LogLevel.Error), l => l.Contains("'Gone'"));
+        Assert.Single(host.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList(), l => l.Contains("'Gone'"));
         Assert.Equal("Idle", a.Animator.CurrentStateName);
     }
 

@@ -1,5 +1,6 @@
 using CribSheet.Engine.Animation;
 using CribSheet.Engine.Core;
+using CribSheet.Engine.Tests.Core;
 
 namespace CribSheet.Engine.Tests.Animation;
 

@@ -12,12 +12,11 @@ public class AudioClipTests
     public void BadClipArgumentsGiveALoggedEmptyClip(int sampleRate, int channels, int samples)
     {
         using var host = new HeadlessHost();
-        using var log = new LogCapture();
 
         var clip = AudioClip.Create("broken", sampleRate, channels, new float[samples]);
 
         Assert.Equal(0, clip.FrameCount);
-        Assert.Contains("broken", Assert.Single(log.Lines).Text);
+        Assert.Contains("broken", Assert.Single(host.LogLines).Message);
     }
 
     [Fact]

@@ -86,13 +86,12 @@ public class AudioMixerTests
     {
         using var host = new HeadlessHost();
         var (mixer, bgm, _) = GameMixer();
-        using var log = new LogCapture();
-        var lines = log.Lines;
+        var lines = host.LogLines;
 
         Assert.False(mixer.SetFloat(name, -80f));
         var single = Assert.Single(lines);
         Assert.Equal(LogLevel.Error, single.Level);
-        Assert.Contains($"'{name}'", single.Text);
+        Assert.Contains($"'{name}'", single.Message);
 
         Assert.False(mixer.GetFloat(name, out var value));
         Assert.Equal(0f, value);

@@ -247,7 +247,6 @@ public class AudioSourceTests
     public void PlayingWithoutAClipOrWhileInactiveIsHarmless()
     {
         using var host = new HeadlessHost();
-        using var log = new LogCapture();
         var source = Source();
         source.Play();
         source.PlayOneShot(null);
@@ -257,6 +256,6 @@ public class AudioSourceTests
         host.Step();
 
         Assert.False(source.IsPlaying);
-        Assert.Equal(2, log.Lines.Count);
+        Assert.Equal(2, host.LogLines.Count);
     }
 }

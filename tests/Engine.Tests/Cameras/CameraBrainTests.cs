@@ -199,7 +199,6 @@ public class CameraBrainTests
     public void AThrowingHandlerIsLoggedAndTheViewStillMoves()
     {
         using var host = new HeadlessHost();
-        using var log = new LogCapture();
         var rig = Create(CameraBlendStyle.Cut, 0f);
         rig.Brain.CameraActivated += (_, _) => throw new InvalidOperationException("boom");
         Virtual("A", new Vector3(3, 0, 0), 10);
@@ -207,7 +206,7 @@ public class CameraBrainTests
         host.Step();
 
         AssertNear(new Vector3(3, 0, 0), rig.Position);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("boom"));
+        Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("boom"));
     }
 
     [Fact]

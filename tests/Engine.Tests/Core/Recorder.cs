@@ -2,30 +2,63 @@ using CribSheet.Engine.Core;
 
 namespace CribSheet.Engine.Tests.Core;
 
-/// <summary>Writes every moment it hears to the shared timeline as "objectName.Moment".</summary>
-internal class Recorder : Behaviour
+/// <summary>
+/// Notes what the engine does to it: every moment of its life on the shared timeline as "objectName.Moment", and
+/// every operation that clip events call, with its frame, in <see cref="Calls"/>. Clips animate its two values.
+/// </summary>
+public class Recorder : Behaviour
 {
-    protected override void Awake() => Note("Awake");
+    public List<string> Calls { get; } = new();
 
-    protected override void OnEnable() => Note("OnEnable");
+    public List<int> Frames { get; } = new();
 
-    protected override void Start() => Note("Start");
+    public float Alpha { get; set; }
 
-    protected override void FixedUpdate() => Note("FixedUpdate");
+    public float Other { get; set; }
 
-    protected override void Update() => Note("Update");
+    public int Count(string call) => Calls.Count(c => c == call);
 
-    protected override void LateUpdate() => Note("LateUpdate");
+    public void Hit() => Note("Hit");
 
-    protected override void OnDisable() => Note("OnDisable");
+    public void Mark(string label) => Note(label);
 
-    protected override void OnDestroy() => Note("OnDestroy");
+    public void Boom() => throw new InvalidOperationException("event failed");
 
-    protected override void OnApplicationFocus(bool focused) => Note("Focus:" + focused);
+    public void DestroySelf()
+    {
+        Note("DestroySelf");
+        Destroy(GameObject);
+    }
 
-    protected override void OnApplicationPause(bool paused) => Note("Pause:" + paused);
+    protected override void Awake() => Moment("Awake");
 
-    private void Note(string moment)
+    protected override void OnEnable() => Moment("OnEnable");
+
+    protected override void Start() => Moment("Start");
+
+    protected override void FixedUpdate() => Moment("FixedUpdate");
+
+    protected override void Update() => Moment("Update");
+
+    protected override void LateUpdate() => Moment("LateUpdate");
+
+    protected override void OnDisable() => Moment("OnDisable");
+
+    protected override void OnDestroy() => Moment("OnDestroy");
+
+    protected override void OnApplicationFocus(bool focused) => Moment("Focus:" + focused);
+
+    protected override void OnApplicationPause(bool paused) => Moment("Pause:" + paused);
+
+    private void Hidden() => Note("Hidden");
+
+    private void Note(string call)
+    {
+        Calls.Add(call);
+        Frames.Add(Time.FrameCount);
+    }
+
+    private void Moment(string moment)
     {
         var line = Name + "." + moment;
         MomentLog.Log.Add(line);

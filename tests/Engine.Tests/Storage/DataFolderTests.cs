@@ -106,7 +106,49 @@ public class DataFolderTests
         Assert.Equal(4, PlayerPrefs.GetInt("Stars"));
         Assert.False(wrote);
         Assert.Equal(1, host.CountLog(LogLevel.Error, "cannot be made"));
-        Assert.Equal(3, host.CountLog(LogLevel.Error, "Could not write"));
+        Assert.Equal(2, host.CountLog(LogLevel.Error, "Could not write"));
+    }
+
+    [Fact]
+    public void AFileThatKeepsFailingIsSaidOnceUntilOneOfItsWritesSucceeds()
+    {
+        using var host = new HeadlessHost();
+        var refused = new HashSet<string>();
+        AtomicFile.BeforeRename = path =>
+        {
+            if (refused.Contains(Path.GetFileName(path)))
+            {
+                throw new IOException("disk refused");
+            }
+        };
+
+        refused.Add("prefs.json");
+        refused.Add("save.json");
+        for (var i = 1; i <= 5; i++)
+        {
+            PlayerPrefs.SetInt("Day", i);
+        }
+
+        JsonFile.Write(DataFolder.PathOf("save.json"), new Save { Day = 1 });
+        Assert.Equal(1, host.CountLog(LogLevel.Error, "prefs.json: disk refused"));
+        Assert.Equal(1, host.CountLog(LogLevel.Error, "save.json: disk refused"));
+
+        refused.Remove("prefs.json");
+        PlayerPrefs.SetInt("Day", 6);
+        refused.Add("prefs.json");
+        PlayerPrefs.SetInt("Day", 7);
+        PlayerPrefs.SetInt("Day", 8);
+        JsonFile.Write(DataFolder.PathOf("save.json"), new Save { Day = 2 });
+
+        Assert.Equal(2, host.CountLog(LogLevel.Error, "prefs.json: disk refused"));
+        Assert.Equal(1, host.CountLog(LogLevel.Error, "save.json: disk refused"));
+        Assert.Contains("\"Day\": 6", File.ReadAllText(Path.Combine(host.DataFolder, "prefs.json")), StringComparison.Ordinal);
+
+        // A new run has heard nothing yet: its first failure is said again.
+        using var next = host.Relaunch();
+        AtomicFile.BeforeRename = _ => throw new IOException("disk refused");
+        PlayerPrefs.SetInt("Day", 9);
+        Assert.Equal(1, next.CountLog(LogLevel.Error, "prefs.json: disk refused"));
     }
 
     [Fact]

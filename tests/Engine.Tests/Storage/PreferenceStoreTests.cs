@@ -57,7 +57,7 @@ public class PreferenceStoreTests
 
         Assert.Equal(before, File.ReadAllText(path));
         Assert.False(File.Exists(path + ".tmp"));
-        Assert.Equal(2, host.CountLog(LogLevel.Error, "power cut"));
+        Assert.Equal(1, host.CountLog(LogLevel.Error, "power cut"));
 
         using var relaunched = host.Relaunch();
         Assert.Equal(5, PlayerPrefs.GetInt("Stars"));
@@ -114,6 +114,21 @@ public class PreferenceStoreTests
 
         Assert.Equal(-1, PlayerPrefs.GetInt("Key", -1));
         Assert.Equal("d", PlayerPrefs.GetString("Num", "d"));
+    }
+
+    [Fact]
+    public void ATextInTheFileWhereANumberIsAskedForGivesTheDefaultWithOneWarningNamingTheKey()
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(host.DataFolder, "prefs.json"), "{\"CurrentChapter\": \"abc\", \"Day\": 2}");
+
+        Assert.Equal(1, PlayerPrefs.GetInt("CurrentChapter", 1));
+        Assert.Equal(7, PlayerPrefs.GetInt("CurrentChapter", 7));
+        Assert.Equal(2, PlayerPrefs.GetInt("Day"));
+
+        Assert.Equal(1, host.CountLog(LogLevel.Warning, ""));
+        Assert.Equal(1, host.CountLog(LogLevel.Warning, "'CurrentChapter'"));
+        Assert.Equal("abc", PlayerPrefs.GetString("CurrentChapter"));
     }
 
     [Fact]

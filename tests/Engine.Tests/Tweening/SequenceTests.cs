@@ -195,7 +195,6 @@ public class SequenceTests
     public void A_running_tween_is_not_taken_into_a_sequence()
     {
         using var host = new HeadlessHost();
-        using var log = new LogLines();
         var x = 0f;
         var running = Tweens.To(() => x, v => x = v, 1f, 1f);
         host.Step(2);
@@ -203,7 +202,7 @@ public class SequenceTests
         var seq = Tweens.Sequence().Append(running);
 
         Assert.Equal(0f, seq.Duration);
-        Assert.Single(log.At(LogLevel.Warning));
+        Assert.Single(host.LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList());
         host.Step(58);
         Assert.Equal(1f, x);
     }
@@ -212,14 +211,13 @@ public class SequenceTests
     public void A_child_cannot_change_its_length_once_in_a_sequence()
     {
         using var host = new HeadlessHost();
-        using var log = new LogLines();
         var child = Tweens.To(() => 0f, _ => { }, 1f, 0.5f);
         var seq = Tweens.Sequence().Append(child);
 
         child.SetLoops(-1).SetDelay(2f);
 
         Assert.Equal(0.5f, seq.Duration);
-        Assert.Equal(2, log.At(LogLevel.Warning).Count);
+        Assert.Equal(2, host.LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList().Count);
         Assert.True(host.RunUntil(() => !seq.IsActive, 40));
     }
 }

@@ -246,7 +246,6 @@ public class TweenTests
     public void A_failing_setter_stops_its_tween_with_a_log_line_and_others_go_on()
     {
         using var host = new HeadlessHost();
-        using var log = new LogLines();
         var x = 0f;
         var bad = Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
         var good = Tweens.To(() => x, v => x = v, 1f, 0.5f);
@@ -254,7 +253,7 @@ public class TweenTests
         host.Step(60);
 
         Assert.False(bad.IsActive);
-        var line = Assert.Single(log.At(LogLevel.Error));
+        var line = Assert.Single(host.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList());
         Assert.Contains("boom", line);
         Assert.Equal(1f, x);
         Assert.True(good.IsComplete);

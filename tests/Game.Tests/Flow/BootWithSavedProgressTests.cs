@@ -22,7 +22,6 @@ public sealed class BootWithSavedProgressTests
         var starsPath = Path.Combine(host.DataFolder, "achievement_save.json");
         File.WriteAllText(statsPath, stats);
         File.WriteAllText(starsPath, stars);
-        using var log = new LogCapture();
 
         var boot = MenuBoot.Start(host);
         var manager = AchievementManager.Instance!;
@@ -36,8 +35,8 @@ public sealed class BootWithSavedProgressTests
         Assert.Equal(["Knowledge", "Cheater"], manager.Achievements().Select(a => a.Id));
         Assert.Equal(stats, File.ReadAllText(statsPath + ".bad"));
         Assert.Equal(stars, File.ReadAllText(starsPath + ".bad"));
-        Assert.Contains(log.Errors, e => e.Contains("player_stats.json"));
-        Assert.Contains(log.Errors, e => e.Contains("achievement_save.json"));
+        Assert.Contains(host.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message), e => e.Contains("player_stats.json"));
+        Assert.Contains(host.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message), e => e.Contains("achievement_save.json"));
 
         // The statistics count on from zero in a sound file; the stars file comes back with the first star.
         Assert.False(File.Exists(starsPath));
@@ -53,12 +52,11 @@ public sealed class BootWithSavedProgressTests
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataFolder, "player_stats.json"), "{\"totalCorrectedAnswers\": 10, \"totalDiscovered\": 0}");
-        using var log = new LogCapture();
 
         var boot = MenuBoot.Start(host);
 
         var popup = AchievementManager.Instance!.UIAchievementManager!;
-        Assert.Equal(1, log.Count("[Achievement] Walking Encyclopedia : 1 star"));
+        Assert.Equal(1, host.LogLines.Count(l => l.Message == "[Achievement] Walking Encyclopedia : 1 star"));
         Assert.Equal("Walking Encyclopedia", popup.nameChievement!.Content);
         Assert.Equal(-popup.WidthPopup, popup.rectPopupAchievement!.AnchoredPosition.X, 0.5f);
         Assert.True(popup.WidthPopup > 0f);

@@ -6,7 +6,6 @@ using CribSheet.Engine.UI;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Content;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Progress;
 
 namespace CribSheet.Game.Tests.Menu;
 
@@ -58,7 +57,6 @@ public sealed class MenuCarouselTests
     public void TheCarouselOpensAtTheStoredChapterBroughtIntoRange(int storedChapter, int selection, bool previousLit, bool nextLit)
     {
         using var host = new HeadlessHost();
-        using var log = new LogCapture();
 
         var boot = MenuBoot.Start(host, MenuBoot.Returning(currentChapter: storedChapter));
 
@@ -68,8 +66,8 @@ public sealed class MenuCarouselTests
         Assert.Equal(previousLit ? White : Palette.Inactive, ArrowColour(boot, "PreviousArrow"));
         Assert.Equal(nextLit ? White : Palette.Inactive, ArrowColour(boot, "NextArrow"));
         var outOfRange = storedChapter < 1 || storedChapter > 3;
-        Assert.Equal(outOfRange, log.Lines.Any(l => l.Contains($"stored chapter {storedChapter} does not exist")));
-        Assert.DoesNotContain(log.Errors, e => e.Contains("Exception"));
+        Assert.Equal(outOfRange, host.LogLines.Select(l => l.Message).Any(l => l.Contains($"stored chapter {storedChapter} does not exist")));
+        Assert.DoesNotContain(host.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message), e => e.Contains("Exception"));
     }
 
     [Fact]

@@ -82,6 +82,7 @@ public sealed class MenuPanelTests
     [InlineData(10, 1, 1, 1, "10 / 40 to the next star", "1 / 5 to the next star")]
     [InlineData(45, 5, 2, 2, "45 / 100 to the next star", "5 / 15 to the next star")]
     [InlineData(5000, 100, 5, 5, "Every star earned!", "Every star earned!")]
+    [InlineData(-50, -3, 0, 0, "0 / 10 to the next star", "0 / 1 to the next star")]
     public void TheAchievementsPanelShowsEachAchievementsStars(int correct, int caught, int knowledgeStars, int cheaterStars, string knowledgeNext, string cheaterNext)
     {
         using var host = new HeadlessHost();

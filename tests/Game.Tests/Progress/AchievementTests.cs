@@ -53,11 +53,10 @@ public sealed class AchievementTests
     public void FirstThresholdOfZeroGivesAStarAtTheVeryFirstBootWithLogAndSave()
     {
         using var host = new HeadlessHost();
-        using var log = new LogCapture();
 
         AchievementManagerBuilder.Build(Templates(knowledge: [0, 3], cheater: [1]));
 
-        Assert.Equal(1, log.Count("[Achievement] Know : 1 star"));
+        Assert.Equal(1, host.LogLines.Count(l => l.Message == "[Achievement] Know : 1 star"));
         Assert.Equal([("Knowledge", 1), ("Cheater", 0)], ReadSave(host));
     }
 
@@ -77,13 +76,12 @@ public sealed class AchievementTests
         using var host = new HeadlessHost();
         WriteStats(host, correct: 5, caught: 0);
         File.WriteAllText(SavePath(host), """{"achievements":[{"id":"Knowledge","stars":9},{"id":"Cheater","stars":-3}]}""");
-        using var log = new LogCapture();
 
         var manager = AchievementManagerBuilder.Build(Templates(knowledge: [1, 5, 10], cheater: [1]));
 
         Assert.Equal(2, manager.Achievements()[0].CurrentStars);
         Assert.Equal(0, manager.Achievements()[1].CurrentStars);
-        Assert.Equal(["[Achievement] Know : 2 star"], log.Lines.Where(l => l.StartsWith("[Achievement]")));
+        Assert.Equal(["[Achievement] Know : 2 star"], host.LogLines.Select(l => l.Message).Where(l => l.StartsWith("[Achievement]")));
         Assert.Equal([("Knowledge", 2), ("Cheater", 0)], ReadSave(host));
     }
 
@@ -92,12 +90,11 @@ public sealed class AchievementTests
     {
         using var host = new HeadlessHost();
         File.WriteAllText(SavePath(host), """{"achievements":[{"id":"Knowledge","stars":3},{"id":"Cheater","stars":2}]}""");
-        using var log = new LogCapture();
 
         AchievementManagerBuilder.Build(Templates(knowledge: [1, 5, 10], cheater: [1, 2]));
 
-        Assert.Equal(1, log.Count("[Achievement] Know : 0 star"));
-        Assert.Equal(1, log.Count("[Achievement] Cheat : 0 star"));
+        Assert.Equal(1, host.LogLines.Count(l => l.Message == "[Achievement] Know : 0 star"));
+        Assert.Equal(1, host.LogLines.Count(l => l.Message == "[Achievement] Cheat : 0 star"));
         Assert.Equal([("Knowledge", 0), ("Cheater", 0)], ReadSave(host));
     }
 
@@ -107,14 +104,14 @@ public sealed class AchievementTests
         using var host = new HeadlessHost();
         var manager = AchievementManagerBuilder.Build(Templates(knowledge: [2, 3], cheater: [0]));
         File.Delete(SavePath(host));
-        using var log = new LogCapture();
+        var bootLines = host.LogLines.Count;
 
         PlayerStats.AddCorrectAnswers(1);
         Assert.False(File.Exists(SavePath(host)));
-        Assert.DoesNotContain(log.Lines, l => l.StartsWith("[Achievement]"));
+        Assert.DoesNotContain(host.LogLines.Skip(bootLines).Select(l => l.Message), l => l.StartsWith("[Achievement]"));
 
         PlayerStats.AddCorrectAnswers(1);
-        Assert.Equal(["[Achievement] Know : 1 star"], log.Lines.Where(l => l.StartsWith("[Achievement]")));
+        Assert.Equal(["[Achievement] Know : 1 star"], host.LogLines.Skip(bootLines).Select(l => l.Message).Where(l => l.StartsWith("[Achievement]")));
         Assert.Equal([("Knowledge", 1), ("Cheater", 1)], ReadSave(host));
         Assert.Equal(1, manager.Achievements()[0].CurrentStars);
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Progress;
 
@@ -37,6 +38,28 @@ public sealed class PlayerStatsTests
     }
 
     [Theory]
+    [InlineData("{\"totalCorrectedAnswers\": -50, \"totalDiscovered\": 3}", 0, 3, "totalCorrectedAnswers")]
+    [InlineData("{\"totalCorrectedAnswers\": 8, \"totalDiscovered\": -1}", 8, 0, "totalDiscovered")]
+    [InlineData("{\"totalCorrectedAnswers\": -2147483648, \"totalDiscovered\": -7}", 0, 0, "totalCorrectedAnswers totalDiscovered")]
+    public void NegativeTotalsAreReadAsZeroWithAWarningEach(string json, int correct, int caught, string negativeKeys)
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(host.DataFolder, "player_stats.json"), json);
+
+        PlayerStats.Load();
+
+        Assert.Equal(correct, PlayerStats.TotalCorrectedAnswers);
+        Assert.Equal(caught, PlayerStats.TotalDiscovered);
+        var keys = negativeKeys.Split(' ');
+        Assert.Equal(keys.Length, host.CountLog(LogLevel.Warning, "player_stats.json"));
+        Assert.All(keys, k => Assert.Equal(1, host.CountLog(LogLevel.Warning, $"\"{k}\"")));
+
+        // The next change counts on from zero.
+        PlayerStats.AddCorrectAnswers(1);
+        Assert.Equal((correct + 1, caught), ReadTotals(host));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("null")]
     [InlineData("{\"totalCorrectedAnswers\": 7,")]
@@ -48,13 +71,12 @@ public sealed class PlayerStatsTests
         using var host = new HeadlessHost();
         var path = Path.Combine(host.DataFolder, "player_stats.json");
         File.WriteAllText(path, broken);
-        using var log = new LogCapture();
 
         PlayerStats.Load();
 
         Assert.Equal(0, PlayerStats.TotalCorrectedAnswers);
         Assert.Equal(0, PlayerStats.TotalDiscovered);
-        Assert.Contains(log.Errors, e => e.Contains("player_stats.json"));
+        Assert.Contains(host.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message), e => e.Contains("player_stats.json"));
         Assert.Equal(broken, File.ReadAllText(path + ".bad"));
         using var doc = JsonDocument.Parse(File.ReadAllText(path));
         Assert.Equal(0, doc.RootElement.GetProperty("totalCorrectedAnswers").GetInt32());

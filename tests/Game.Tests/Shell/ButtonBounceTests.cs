@@ -3,6 +3,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
+using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
 using CribSheet.Game.Ui;
 
@@ -90,6 +91,45 @@ public sealed class ButtonBounceTests
         host.RunFor(0.15f);
         Assert.Single(runs);
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("group")]
+    public void A_button_switched_off_for_input_neither_clicks_nor_bounces_nor_acts_until_it_is_on_again(string switchedOff)
+    {
+        using var host = new HeadlessHost();
+        SoundManagerBuilder.Build(null);
+        var (button, runs) = Make(Vector3.One);
+        var group = button.Transform.Parent!.GameObject.AddComponent<CanvasGroup>();
+        host.Step();
+        var click = SoundManager.Instance!.clickSoure!;
+        if (switchedOff == "button")
+        {
+            button.Interactable = false;
+        }
+        else
+        {
+            group.Interactable = false;
+        }
+
+        host.Click(button.GameObject);
+        var smallest = 1f;
+        for (var i = 0; i < 12; i++)
+        {
+            smallest = MathF.Min(smallest, button.Transform.LocalScale.X);
+            host.Step();
+        }
+
+        Assert.Equal(1f, smallest);
+        Assert.Empty(runs);
+        Assert.Equal(0, click.OneShotCount);
+
+        button.Interactable = true;
+        group.Interactable = true;
+        host.Click(button.GameObject);
+        host.RunFor(0.2f);
+        Assert.Single(runs);
     }
 
     [Fact]

@@ -172,6 +172,31 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void An_effect_played_on_the_very_channel_the_pause_holds_is_heard_and_the_held_one_waits_for_the_resume()
+    {
+        using var host = new HeadlessHost();
+        Boot.Start(host);
+        host.Step();
+        var sound = SoundManager.Instance!;
+        var channel = sound.sounds[3].source;
+        sound.PlaySFX(GameSounds.Warning);
+        GameManager.Instance!.PauseGame();
+        Assert.True(channel.IsPaused);
+        Assert.False(channel.IsPlaying);
+
+        Time.TimeScale = 1f;
+        sound.PlaySFX(GameSounds.Warning);
+        Assert.True(channel.IsPlaying);
+        Assert.True(channel.IsPaused);
+        Assert.Equal(2, channel.OneShotCount);
+
+        GameManager.Instance.ResumeGame();
+        Assert.False(channel.IsPaused);
+        Assert.Equal(2, channel.OneShotCount);
+        Assert.True(sound.SFXIsPlaying(GameSounds.Warning));
+    }
+
+    [Fact]
     public void An_effect_held_by_a_pause_does_not_come_back_in_a_later_scene()
     {
         using var host = new HeadlessHost();

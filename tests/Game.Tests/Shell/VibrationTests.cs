@@ -42,6 +42,24 @@ public sealed class VibrationTests
     }
 
     [Fact]
+    public void Stopping_the_loop_ends_the_pulse_in_progress()
+    {
+        using var host = new HeadlessHost();
+        var motor = HapticDevice.UseSimulated();
+        var v = new GameObject("Vibrate").AddComponent<VibrateController>();
+        host.Step();
+        v.StartVibrationLoop();
+        host.Step(3);
+        Assert.True(motor.IsPlaying);
+
+        v.StopVibrationLoop();
+
+        Assert.False(motor.IsPlaying);
+        Assert.Equal(1, motor.StopCount);
+        Assert.Single(motor.Pulses);
+    }
+
+    [Fact]
     public void Without_haptics_the_loop_switches_but_never_pulses()
     {
         using var host = new HeadlessHost();
