@@ -3,6 +3,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
 using CribSheet.Engine.Tweening;
 using CribSheet.Game.Exam.Cameras;
+using CribSheet.Game.Exam.Results;
 using CribSheet.Game.Progress;
 using CribSheet.Game.Shell;
 
@@ -71,8 +72,15 @@ public sealed class PlayerController : Behaviour
         answerManager.CheckFillCompleteAnswers();
     }
 
+    /// <summary>Resumes a caught exam; a late or repeated reward finds it no longer caught and does nothing.</summary>
     public void ContinueAfterGameOver()
     {
+        if (state != PlayerState.GameOver)
+        {
+            Log.Info($"Continue asked for while the exam is {state}; ignored.");
+            return;
+        }
+
         uiResultManager?.HideResult();
         Teacher?.Reset();
         CaughtOfTheDay()?.SetActive(false);
@@ -90,6 +98,14 @@ public sealed class PlayerController : Behaviour
         }
 
         cameraManager?.SetStateCamera(StateCamera.Free);
+
+        // The HUD comes back as the free view has it, whichever view the player was caught in.
+        if (UIGameplay?.GetComponent<UIGamePlay>() is { } hud)
+        {
+            hud.SetActiveButtons(false, true, true);
+            hud.ShowUIByState(StateCamera.Free);
+        }
+
         UIGameplay?.SetActive(true);
         if (timeRemaining is not null)
         {
