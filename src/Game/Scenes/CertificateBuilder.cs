@@ -12,11 +12,11 @@ public static class CertificateBuilder
     private static readonly Layout Title = new() { Anchor = Anchors.Top, Size = new(1200f, 140f), Offset = new(0f, -60f) };
     private static readonly Layout Subtitle = new() { Anchor = Anchors.Top, Size = new(1200f, 70f), Offset = new(0f, -200f) };
     private static readonly Layout Body = new() { Anchor = Anchors.Top, Size = new(1100f, 140f), Offset = new(0f, -320f) };
-    private static readonly Layout Seal = new() { Anchor = Anchors.BottomLeft, Size = Layout.Square(190f), Offset = new(120f, 110f) };
+    private static readonly Layout Seal = new() { Anchor = Anchors.BottomLeft, Size = Layout.Square(190f), Offset = new(110f, 80f) };
     private static readonly Layout SealIcon = new() { Size = Layout.Square(100f) };
-    private static readonly Layout SignatureRule = new() { Anchor = Anchors.BottomRight, Size = new(420f, 6f), Offset = new(-120f, 200f) };
-    private static readonly Layout Signature = new() { Anchor = Anchors.BottomRight, Size = new(420f, 60f), Offset = new(-120f, 130f) };
-    private static readonly Layout Home = new() { Anchor = Anchors.Bottom, Size = new(300f, 130f), Offset = new(0f, 100f) };
+    private static readonly Layout SignatureRule = new() { Anchor = Anchors.BottomRight, Size = new(360f, 6f), Offset = new(-100f, 170f) };
+    private static readonly Layout Signature = new() { Anchor = Anchors.BottomRight, Size = new(360f, 60f), Offset = new(-100f, 100f) };
+    private static readonly Layout Home = new() { Anchor = Anchors.Bottom, Size = new(300f, 130f), Offset = new(0f, 70f) };
 
     private static readonly TextStyle TitleStyle = new() { FontSize = 120f, Color = Palette.PrimaryDark, Bold = true };
     private static readonly TextStyle SubtitleStyle = new() { FontSize = 48f, Color = Palette.Ink, Bold = true };

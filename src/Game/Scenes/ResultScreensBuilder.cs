@@ -9,8 +9,8 @@ namespace CribSheet.Game.Scenes;
 
 /// <summary>
 /// The four result screens on their own canvas, all hidden: each a card with its title, the day's counts and
-/// time, and its buttons along the bottom (restart left, home right, the screen's own action between them),
-/// over a glow. The congratulation screen also holds the certificate.
+/// time, and its buttons along the bottom (restart left, home right, the screen's own action between them);
+/// the fail and congratulation screens shine a glow behind it. The congratulation screen also holds the certificate.
 /// </summary>
 public static class ResultScreensBuilder
 {
@@ -30,27 +30,29 @@ public static class ResultScreensBuilder
     public const string UnlockedName = "Unlocked";
     public const string LightName = "Light";
 
-    private static readonly Layout Card = new() { Size = new(1100f, 880f) };
-    private static readonly Layout Title = new() { Anchor = Anchors.Top, Size = new(1000f, 120f), Offset = new(0f, -46f) };
-    private static readonly Layout Line = new() { Anchor = Anchors.Top, Size = new(1000f, 70f), Offset = new(0f, -165f) };
-    private static readonly Layout Badge = new() { Anchor = Anchors.Top, Size = new(560f, 80f), Offset = new(0f, -160f) };
-    private static readonly Vector2 StatSize = new(760f, 80f);
-    private const float FirstStatY = -250f;
-    private const float StatPitch = 95f;
+    /// <summary>Low on the screen, so the caught card above it stays readable.</summary>
+    private static readonly Vector2 CardCentre = new(0f, -110f);
+    private static readonly Layout Card = new() { Size = new(1100f, 760f), Offset = CardCentre };
+    private static readonly Layout Title = new() { Anchor = Anchors.Top, Size = new(1000f, 110f), Offset = new(0f, -30f) };
+    private static readonly Layout Line = new() { Anchor = Anchors.Top, Size = new(1000f, 60f), Offset = new(0f, -138f) };
+    private static readonly Layout Badge = new() { Anchor = Anchors.Top, Size = new(560f, 70f), Offset = new(0f, -134f) };
+    private static readonly Vector2 StatSize = new(760f, 70f);
+    private const float FirstStatY = -215f;
+    private const float StatPitch = 80f;
     private static readonly Layout StatCaption = new() { Anchor = Anchors.Left, Size = new(420f, 70f), Offset = new(36f, 0f) };
     private static readonly Layout StatValue = new() { Anchor = Anchors.Right, Size = new(280f, 70f), Offset = new(-36f, 0f) };
 
-    private const float RoundDiameter = 180f;
+    private const float RoundDiameter = 170f;
     private static readonly Vector2 MiddleSize = new(340f, 150f);
     private static readonly Layout RoundCaption = new() { Anchor = Anchors.Bottom, Size = new(240f, 50f), Offset = new(0f, -56f) };
-    private static readonly Layout Glow = new() { Size = Layout.Square(1500f) };
+    private static readonly Layout Glow = new() { Size = Layout.Square(1400f), Offset = CardCentre };
     private static readonly Layout GlowCore = new() { Size = Layout.Square(1150f) };
 
-    private static readonly TextStyle TitleStyle = new() { FontSize = 96f, Bold = true };
+    private static readonly TextStyle TitleStyle = new() { FontSize = 88f, Bold = true };
     private static readonly TextStyle LineStyle = new() { FontSize = 40f, Color = Palette.InkSoft };
-    private static readonly TextStyle BadgeStyle = new() { FontSize = 40f, Bold = true };
-    private static readonly TextStyle StatCaptionStyle = new() { FontSize = 44f, Alignment = TextAnchor.MiddleLeft, Bold = true };
-    private static readonly TextStyle StatValueStyle = new() { FontSize = 52f, Alignment = TextAnchor.MiddleRight, Bold = true };
+    private static readonly TextStyle BadgeStyle = new() { FontSize = 38f, Bold = true };
+    private static readonly TextStyle StatCaptionStyle = new() { FontSize = 42f, Alignment = TextAnchor.MiddleLeft, Bold = true };
+    private static readonly TextStyle StatValueStyle = new() { FontSize = 50f, Alignment = TextAnchor.MiddleRight, Bold = true };
     private static readonly TextStyle CaptionStyle = new() { FontSize = 36f, Color = Palette.Ink, Bold = true };
 
     /// <summary>Builds the screens for the scene's chapter and fills the result manager's screens and root.</summary>
@@ -83,7 +85,7 @@ public static class ResultScreensBuilder
 
     private static UIResultNotPass NotPass(Transform root, UIResultManager results)
     {
-        var (screen, card) = Screen(root, NotPassName, Palette.Locked);
+        var (screen, card) = Screen(root, NotPassName);
         var notPass = screen.GameObject.AddComponent<UIResultNotPass>();
         Heading(card, ResultTexts.NotPassed, Palette.Ink);
         UiKit.Label("Line", card.Transform, ResultTexts.NotPassedLine, LineStyle, Line);
@@ -95,7 +97,7 @@ public static class ResultScreensBuilder
 
     private static UIResultWin Win(Transform root, UIResultManager results)
     {
-        var (screen, card) = Screen(root, WinName, Palette.Gold);
+        var (screen, card) = Screen(root, WinName);
         var win = screen.GameObject.AddComponent<UIResultWin>();
         Heading(card, ResultTexts.Passed, Palette.Success);
         var badge = UiKit.Panel(UnlockedName, card.Transform, Palette.Gold, Badge);
@@ -126,14 +128,18 @@ public static class ResultScreensBuilder
         return Hidden(done);
     }
 
-    /// <summary>A screen over the whole canvas: its glow (off until the screen switches it on) and its card.</summary>
-    private static (RectTransform Screen, RectTransform Card) Screen(Transform root, string name, Color glow)
+    /// <summary>A screen over the whole canvas: its glow, if it has one (off until the screen switches it on), and its card.</summary>
+    private static (RectTransform Screen, RectTransform Card) Screen(Transform root, string name, Color? glow = null)
     {
         var screen = UiKit.Stretched(name, root);
-        var light = UiKit.Element(LightName, screen.Transform, Glow);
-        UiKit.Paint(light, Pictures.Circle, glow.WithAlpha(0.22f), raycastTarget: false);
-        UiKit.Picture("Core", light.Transform, Pictures.Circle, glow.WithAlpha(0.3f), GlowCore);
-        light.GameObject.SetActive(false);
+        if (glow is { } colour)
+        {
+            var light = UiKit.Element(LightName, screen.Transform, Glow);
+            UiKit.Paint(light, Pictures.Circle, colour.WithAlpha(0.22f), raycastTarget: false);
+            UiKit.Picture("Core", light.Transform, Pictures.Circle, colour.WithAlpha(0.3f), GlowCore);
+            light.GameObject.SetActive(false);
+        }
+
         var card = UiKit.Panel(CardName, screen.Transform, Palette.Paper, Card);
         return (screen, card);
     }
