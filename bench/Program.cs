@@ -18,6 +18,12 @@ public static class Program
             return;
         }
 
+        if (args.Contains("--slow-fetch", StringComparer.OrdinalIgnoreCase))
+        {
+            SlowFetchRun.Run();
+            return;
+        }
+
         // The engine's world is static and the project's file name differs from its assembly's, so benchmarks run
         // in this process rather than in a generated one.
         if (!args.Contains("--inProcess", StringComparer.OrdinalIgnoreCase))

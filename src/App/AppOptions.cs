@@ -19,6 +19,9 @@ public sealed record AppOptions
     /// <summary>Window size in pixels, or null for 1280x720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>The remote-config server: a file or an http(s) address; null for the environment's or the built-in one.</summary>
+    public string? RemoteConfig { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Problems found while reading the arguments, one line each; the run goes on with safe defaults.</summary>

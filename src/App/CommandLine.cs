@@ -6,7 +6,7 @@ namespace CribSheet.App;
 public static class CommandLine
 {
     public const string Usage = """
-        Usage: cribsheet [--data DIR] [--scene NAME] [--frames N] [--screenshot PATH] [--report-fps] [--target-fps N] [--size WxH]
+        Usage: cribsheet [--data DIR] [--scene NAME] [--frames N] [--screenshot PATH] [--report-fps] [--target-fps N] [--size WxH] [--remote-config FILE|URL]
           --data DIR         keep saved files in DIR instead of $XDG_DATA_HOME/cribsheet
           --scene NAME       start in the scene NAME instead of the boot scene
           --frames N         quit after N frames
@@ -14,6 +14,8 @@ public static class CommandLine
           --report-fps       log the window's frame rate
           --target-fps N     aim for N frames per second (0: as fast as possible), to measure frame cost
           --size WxH         open the window at W by H pixels (default 1280x720)
+          --remote-config X  serve remote configuration from the file or http(s) address X
+                             (else $CRIBSHEET_REMOTE_CONFIG, else the built-in document)
         """;
 
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -89,6 +91,13 @@ public static class CommandLine
                         {
                             problems.Add($"--size wants WIDTHxHEIGHT from 160x120 to 8192x8192, not '{size}'; using 1280x720.");
                         }
+                    }
+
+                    break;
+                case "--remote-config":
+                    if (TakeValue(args, ref i, inlineValue, name, problems) is { } remote)
+                    {
+                        options = options with { RemoteConfig = remote };
                     }
 
                     break;

@@ -26,6 +26,7 @@ public static class Program
 
         UseDataFolder(options.DataFolder);
         WirePlatform();
+        PlatformServices.Wire(options.RemoteConfig);
         RegisterScenes();
         if (options.TargetFrameRate is { } fps)
         {
@@ -38,7 +39,7 @@ public static class Program
         }
 
         var window = new DesktopOptions();
-        return DesktopHost.Run(window with
+        var code = DesktopHost.Run(window with
         {
             Width = options.WindowSize?.Width ?? window.Width,
             Height = options.WindowSize?.Height ?? window.Height,
@@ -46,6 +47,8 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             ReportFrameRate = options.ReportFrameRate,
         });
+        PlatformServices.Finish();
+        return code;
     }
 
     /// <summary>The scene asked for when it exists, else the game's boot scene, else the engine demo.</summary>

@@ -37,6 +37,17 @@ public sealed class AdsControl : Behaviour
         }
     }
 
+    /// <summary>Starts the ads once the remote values are settled; the networks are wired here when they exist.</summary>
+    public void Init() => Log.Info("Ads dispatcher started; no ad network is wired yet.");
+
+    /// <summary>A successful re-fetch brought a new mediation configuration.</summary>
+    public void ReInitAllData(string data)
+    {
+    }
+
+    /// <summary>Focus came back after a successful fetch.</summary>
+    public void CheckOnPause() => Log.Info("Ads checked on focus after a good fetch.");
+
     /// <summary>Called by a network when its first app-open load attempt has ended; the flag never goes back.</summary>
     public void ReportOpenAdsLoadEnded() => isLoadOpenAdsDone = true;
 

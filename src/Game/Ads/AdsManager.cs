@@ -1,4 +1,5 @@
 using CribSheet.Engine.Core;
+using CribSheet.Game.Services;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Ads;
@@ -19,7 +20,7 @@ public sealed class AdsManager : Behaviour
     /// <summary>The ad-unavailable notice, shown for half a second when no rewarded ad is ready.</summary>
     public GameObject? blockAdCanvas;
 
-    /// <summary>Each interstitial and rewarded decision: kind, placement, and whether an ad was ready.</summary>
+    /// <summary>Each interstitial and rewarded decision: kind, placement, and whether an ad was ready (sent as "ads_status" too).</summary>
     public event Action<AdType, PositionAd, bool>? OnAdsStatus;
 
     /// <summary>Each app-open request, before the placement table decides on it.</summary>
@@ -176,6 +177,7 @@ public sealed class AdsManager : Behaviour
 
     private void Report(AdType type, PositionAd position, bool ready)
     {
+        FirebaseEvent.LogEventAdsStatus(type, position, ready);
         try
         {
             OnAdsStatus?.Invoke(type, position, ready);

@@ -15,7 +15,7 @@ public static class SeatedPoses
     public static readonly SeatedPose ChinOnHand = new(
         Name: "ChinOnHand", Lean: 14f, Nod: 4f, Turn: -8f,
         LeftElbow: new(0.24f, OnDesk, 0.36f), LeftHand: new(0.08f, OnDesk, 0.52f),
-        RightElbow: new(-0.13f, OnDesk, 0.42f), RightHand: new(-0.04f, 0.5f, 0.24f));
+        RightElbow: new(-0.13f, OnDesk, 0.42f), RightHand: new(-0.03f, 0.58f, 0.25f));
 
     public static readonly SeatedPose LeaningBack = new(
         Name: "LeaningBack", Lean: -8f, Nod: -6f, Turn: 6f,
@@ -25,10 +25,10 @@ public static class SeatedPoses
     public static readonly SeatedPose HandUp = new(
         Name: "HandUp", Lean: 2f, Nod: -4f, Turn: 0f,
         LeftElbow: new(0.24f, OnDesk, 0.34f), LeftHand: new(0.1f, OnDesk, 0.52f),
-        RightElbow: new(-0.27f, 0.68f, 0.04f), RightHand: new(-0.24f, 0.95f, 0.08f));
+        RightElbow: new(-0.29f, 0.8f, 0.05f), RightHand: new(-0.26f, 1.1f, 0.1f));
 
     public static readonly SeatedPose Sleeping = new(
-        Name: "Sleeping", Lean: 38f, Nod: 30f, Turn: 20f,
+        Name: "Sleeping", Lean: 48f, Nod: 24f, Turn: 20f,
         LeftElbow: new(0.27f, OnDesk, 0.5f), LeftHand: new(-0.04f, OnDesk, 0.58f),
         RightElbow: new(-0.27f, OnDesk, 0.48f), RightHand: new(0.04f, OnDesk, 0.6f));
 

@@ -18,4 +18,8 @@ public static class SortingOrders
     public const int AchievementPopup = 40;
     public const int Loading = 100;
     public const int AdNotice = 120;
+    public const int ReminderToast = 130;
+
+    /// <summary>The notification permission stands in for the phone's own prompt, so it is above everything.</summary>
+    public const int NotificationPermission = 140;
 }

@@ -12,6 +12,6 @@ public static class TutorialSteps
         new TutorialStepData("TutorialKeypad", "Tap the green key. Four right keys reveal the answer.", TutorialTarget.Keypad),
         new TutorialStepData("TutorialFreeView", "Got it! Put the phone away: tap Look up.", TutorialTarget.FreeButton),
         new TutorialStepData("TutorialSheet", "Now look down at your answer sheet: tap Sheet.", TutorialTarget.SheetButton),
-        new TutorialStepData("TutorialLetter", "Tap the letter the phone showed you to write it on the sheet.", TutorialTarget.Letters),
+        new TutorialStepData("TutorialLetter", "Tap the letter the phone showed you to write it down.", TutorialTarget.Letters),
     };
 }

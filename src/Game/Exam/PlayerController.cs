@@ -40,8 +40,9 @@ public sealed class PlayerController : Behaviour
 
     public void SetState(PlayerState newState)
     {
-        // An exam that has already ended is not finished a second time (the clock and the last letter can meet).
-        if (newState == PlayerState.WinCondition && state != PlayerState.Playing)
+        // An exam that has already ended does not end again: the clock and the last letter can meet, and a
+        // second ending would run both sequences and ask twice for the result.
+        if (newState != PlayerState.Playing && state != PlayerState.Playing)
         {
             return;
         }
@@ -72,12 +73,12 @@ public sealed class PlayerController : Behaviour
         answerManager.CheckFillCompleteAnswers();
     }
 
-    /// <summary>Resumes a caught exam; a late or repeated reward finds it no longer caught and does nothing.</summary>
+    /// <summary>Resumes a caught exam; anything but a caught exam is left as it is.</summary>
     public void ContinueAfterGameOver()
     {
         if (state != PlayerState.GameOver)
         {
-            Log.Info($"Continue asked for while the exam is {state}; ignored.");
+            Log.Warning($"A continue asked for while the exam is {state}; nothing to continue.");
             return;
         }
 

@@ -11,11 +11,11 @@ namespace CribSheet.Game.Scenes;
 internal static class ClassmateBuilder
 {
     private static readonly Vector3 Hip = new(0f, 0.08f, -0.04f);
-    private const float TorsoLength = 0.36f;
+    private const float TorsoLength = 0.46f;
     private const float TorsoWidth = 0.34f;
     private const float TorsoDepth = 0.2f;
-    private const float ShoulderHeight = 0.31f;
-    private const float ShoulderSpan = 0.17f;
+    private const float ShoulderHeight = 0.41f;
+    private const float ShoulderSpan = 0.16f;
     private const float NeckLength = 0.07f;
     private const float HeadRise = 0.11f;
     private static readonly Vector3 HeadSize = new(0.2f, 0.23f, 0.21f);
@@ -26,6 +26,12 @@ internal static class ClassmateBuilder
     private const float LegSpan = 0.09f;
     private const float KneeForward = 0.42f;
     private static readonly Vector3 ShoeSize = new(0.09f, 0.07f, 0.2f);
+
+    /// <summary>Curls round the back and sides of the head, in the head's space.</summary>
+    private static readonly Vector3[] Curls = { new(0.08f, 0.06f, -0.07f), new(-0.08f, 0.06f, -0.07f), new(0f, 0.1f, -0.09f), new(0.1f, -0.02f, -0.04f), new(-0.1f, -0.02f, -0.04f) };
+
+    /// <summary>Spikes on the crown, each leaning its own way.</summary>
+    private static readonly (float X, float Z, float Pitch, float Roll)[] Spikes = { (0.05f, 0.02f, 0f, -14f), (-0.05f, 0.02f, 0f, 14f), (0f, -0.05f, -12f, 0f), (0f, 0.06f, 12f, 0f) };
 
     public static Transform Build(RoomShapes s, Transform parent, ClassmateLook look, Vector3 seat, float floorBelowSeat)
     {
@@ -38,12 +44,11 @@ internal static class ClassmateBuilder
         var neckBase = Upper(new Vector3(0f, TorsoLength, 0f));
         s.Limb("Torso", root, look.Top, Hip, neckBase, TorsoWidth, TorsoDepth);
         var neckTop = Upper(new Vector3(0f, TorsoLength + NeckLength, 0f));
-        s.Limb("Neck", root, look.Skin, neckBase, neckTop, width: 0.08f, depth: 0.08f);
+        s.Box("Neck", root, look.Skin, (neckBase + neckTop) / 2f, new Vector3(0.08f, NeckLength + 0.04f, 0.08f));
 
         foreach (var (side, elbow, hand) in new[] { (1f, pose.LeftElbow, pose.LeftHand), (-1f, pose.RightElbow, pose.RightHand) })
         {
             var shoulder = Upper(new Vector3(side * ShoulderSpan, ShoulderHeight, 0f));
-            s.Bead("Shoulder", root, look.Top, shoulder, new Vector3(ArmThickness * 1.4f));
             s.Limb("UpperArm", root, look.Top, shoulder, elbow, ArmThickness, ArmThickness);
             s.Limb("Forearm", root, look.Top, elbow, hand, ArmThickness * 0.9f, ArmThickness * 0.9f);
             s.Bead("Hand", root, look.Skin, hand, new Vector3(HandSize));
@@ -54,8 +59,9 @@ internal static class ClassmateBuilder
             var hip = new Vector3(side * LegSpan, Hip.Y - 0.02f, Hip.Z);
             var knee = new Vector3(side * LegSpan, Hip.Y - 0.02f, KneeForward);
             var ankle = new Vector3(side * (LegSpan + 0.01f), -floorBelowSeat + ShoeSize.Y, KneeForward + 0.03f);
-            s.Limb("Thigh", root, look.Bottom, hip, knee, ThighThickness, ThighThickness);
-            s.Limb("Shin", root, look.Bottom, knee, ankle, ShinThickness, ShinThickness);
+            // Under the desk and seen little: boxes are enough.
+            s.Box("Thigh", root, look.Bottom, (hip + knee) / 2f, new Vector3(ThighThickness, ThighThickness, knee.Z - hip.Z + (ThighThickness / 2f)));
+            s.Box("Shin", root, look.Bottom, (knee + ankle) / 2f, new Vector3(ShinThickness, knee.Y - ankle.Y + (ThighThickness / 2f), ShinThickness));
             s.Box("Shoe", root, look.Shoes, new Vector3(ankle.X, -floorBelowSeat + (ShoeSize.Y / 2f), ankle.Z + 0.05f), ShoeSize);
         }
 
@@ -94,7 +100,7 @@ internal static class ClassmateBuilder
                 break;
             case ClassmateHair.Long:
                 s.Ball("Hair", head, hair, capAt, cap);
-                s.Box("HairBack", head, hair, new Vector3(0f, -0.07f, -0.075f), new Vector3(HeadSize.X * 1.05f, 0.26f, 0.07f));
+                s.Ball("HairBack", head, hair, new Vector3(0f, -0.08f, -0.07f), new Vector3(HeadSize.X * 1.1f, 0.3f, 0.1f));
                 foreach (var side in new[] { 1f, -1f })
                 {
                     s.Box("HairSide", head, hair, new Vector3(side * HeadSize.X * 0.5f, -0.04f, -0.02f), new Vector3(0.03f, 0.2f, 0.12f));
@@ -121,15 +127,15 @@ internal static class ClassmateBuilder
                 break;
             case ClassmateHair.Curly:
                 s.Ball("Hair", head, hair, capAt + new Vector3(0f, 0.01f, 0f), cap * 1.15f);
-                foreach (var (x, y, z) in new[] { (0.08f, 0.06f, -0.07f), (-0.08f, 0.06f, -0.07f), (0f, 0.1f, -0.09f), (0.1f, -0.02f, -0.04f), (-0.1f, -0.02f, -0.04f) })
+                foreach (var curl in Curls)
                 {
-                    s.Bead("Curl", head, hair, new Vector3(x, y, z), new Vector3(0.09f));
+                    s.Bead("Curl", head, hair, curl, new Vector3(0.09f));
                 }
 
                 break;
             case ClassmateHair.Spiky:
                 s.Ball("Hair", head, hair, capAt, cap with { Y = HeadSize.Y * 0.7f });
-                foreach (var (x, z, pitch, roll) in new[] { (0.05f, 0.02f, 0f, -14f), (-0.05f, 0.02f, 0f, 14f), (0f, -0.05f, -12f, 0f), (0f, 0.06f, 12f, 0f) })
+                foreach (var (x, z, pitch, roll) in Spikes)
                 {
                     var spike = s.Box("Spike", head, hair, new Vector3(x, 0.11f, z), new Vector3(0.05f, 0.08f, 0.05f));
                     spike.Transform.LocalEulerAngles = new Vector3(pitch, 0f, roll);

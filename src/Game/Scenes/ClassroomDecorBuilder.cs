@@ -6,8 +6,8 @@ using static CribSheet.Game.Scenes.ClassroomLayout;
 namespace CribSheet.Game.Scenes;
 
 /// <summary>
-/// A chapter's decorations. Each piece is built in its own space: +Z out of its wall into the room, +Y up, its
-/// middle (or, for things that stand, the middle of its foot) at the origin.
+/// A chapter's decorations. Each piece is built in its own space: +Z out of its wall into the room, +Y up, +X to the
+/// right of someone facing it, its middle (or, for things that stand, the middle of its foot) at the origin.
 /// </summary>
 internal static class ClassroomDecorBuilder
 {
@@ -16,6 +16,22 @@ internal static class ClassroomDecorBuilder
     private const float SillInset = 0.1f;
 
     private static readonly Color[] Spines = { Palette.Danger, Palette.Secondary, Palette.Gold, Palette.Primary, Palette.Ink, Palette.Success, Palette.Paper };
+
+    /// <summary>The land on a map, as shares of its width: middle and size.</summary>
+    private static readonly (float X, float Y, float Width, float Height)[] Continents =
+        { (-0.3f, 0.1f, 0.28f, 0.22f), (-0.22f, -0.12f, 0.12f, 0.2f), (0.08f, 0.08f, 0.22f, 0.16f), (0.12f, -0.1f, 0.14f, 0.16f), (0.32f, 0.06f, 0.2f, 0.18f), (0.36f, -0.18f, 0.1f, 0.07f) };
+
+    /// <summary>A potted plant's leaves, as shares of its width.</summary>
+    private static readonly (float X, float Y, float Z, float Size)[] Leaves = { (0f, 0.85f, 0f, 0.6f), (0.12f, 0.7f, 0.08f, 0.45f), (-0.12f, 0.72f, -0.05f, 0.45f), (0.05f, 1.05f, -0.06f, 0.4f) };
+
+    /// <summary>The land on a globe, as shares of its width, on the side the class sees.</summary>
+    private static readonly Vector3[] GlobeLands = { new(0.2f, 1.05f, 0.3f), new(-0.25f, 0.9f, 0.28f), new(0.05f, 0.8f, 0.36f), new(-0.1f, 1.15f, -0.3f) };
+
+    /// <summary>A pile of books, bottom up: height, share of the width, and turn.</summary>
+    private static readonly (float Y, float Size, float Yaw)[] BookPile = { (0.02f, 1f, 0f), (0.06f, 0.9f, 8f), (0.095f, 0.8f, -5f) };
+
+    /// <summary>Notes pinned on a cork board, as shares of its width, each a little askew.</summary>
+    private static readonly (float X, float Y, float Roll)[] Notes = { (-0.35f, 0.2f, 4f), (-0.12f, 0.25f, -6f), (0.1f, 0.18f, 3f), (0.33f, 0.22f, -3f), (-0.28f, -0.22f, -5f), (0.02f, -0.2f, 7f), (0.3f, -0.25f, 2f) };
 
     public static void Build(RoomShapes s, Transform root, ClassroomLook look)
     {
@@ -64,7 +80,7 @@ internal static class ClassroomDecorBuilder
             case DecorKind.Map:
                 s.Box("Frame", at, p.Trim, new Vector3(0f, 0f, 0.01f), new Vector3(w + 0.06f, (w * 0.6f) + 0.06f, 0.02f));
                 s.Box("Sea", at, d.Main, new Vector3(0f, 0f, 0.022f), new Vector3(w, w * 0.6f, 0.005f));
-                foreach (var (x, y, sx, sy) in new[] { (-0.3f, 0.1f, 0.28f, 0.22f), (-0.22f, -0.12f, 0.12f, 0.2f), (0.08f, 0.08f, 0.22f, 0.16f), (0.12f, -0.1f, 0.14f, 0.16f), (0.32f, 0.06f, 0.2f, 0.18f), (0.36f, -0.18f, 0.1f, 0.07f) })
+                foreach (var (x, y, sx, sy) in Continents)
                 {
                     s.Bead("Land", at, d.Accent, new Vector3(x * w, y * w, 0.026f), new Vector3(sx * w, sy * w, 0.005f));
                 }
@@ -84,7 +100,7 @@ internal static class ClassroomDecorBuilder
                 break;
             case DecorKind.Plant:
                 s.Post("Pot", at, d.Main, new Vector3(0f, 0f, 0f), diameter: w * 0.6f, height: w * 0.55f);
-                foreach (var (x, y, z, size) in new[] { (0f, 0.85f, 0f, 0.6f), (0.12f, 0.7f, 0.08f, 0.45f), (-0.12f, 0.72f, -0.05f, 0.45f), (0.05f, 1.05f, -0.06f, 0.4f) })
+                foreach (var (x, y, z, size) in Leaves)
                 {
                     s.Bead("Leaves", at, d.Accent, new Vector3(x * w, y * w, z * w), new Vector3(size * w));
                 }
@@ -94,16 +110,17 @@ internal static class ClassroomDecorBuilder
                 s.Box("Foot", at, p.Trim, new Vector3(0f, 0.01f, 0f), new Vector3(w * 0.5f, 0.02f, w * 0.5f));
                 s.Post("Stand", at, p.Trim, Vector3.Zero, diameter: 0.02f, height: w * 0.6f);
                 s.Ball("Globe", at, d.Main, new Vector3(0f, w * 0.95f, 0f), new Vector3(w * 0.8f));
-                foreach (var (x, y, z) in new[] { (0.2f, 1.05f, 0.3f), (-0.25f, 0.9f, 0.28f), (0.05f, 0.8f, 0.36f), (-0.1f, 1.15f, -0.3f) })
+                foreach (var land in GlobeLands)
                 {
-                    s.Bead("Land", at, d.Accent, new Vector3(x * w, y * w, z * w), new Vector3(w * 0.22f, w * 0.2f, w * 0.12f));
+                    s.Bead("Land", at, d.Accent, land * w, new Vector3(w * 0.22f, w * 0.2f, w * 0.12f));
                 }
 
                 break;
             case DecorKind.Books:
-                foreach (var (y, sx, yaw, colour) in new[] { (0.02f, 1f, 0f, d.Main), (0.06f, 0.9f, 8f, d.Accent), (0.095f, 0.8f, -5f, Palette.Paper) })
+                for (var i = 0; i < BookPile.Length; i++)
                 {
-                    s.Box("Book", at, colour, new Vector3(0f, y, 0f), new Vector3(w * sx, 0.035f, w * 0.72f * sx), yaw: yaw);
+                    var (y, sx, yaw) = BookPile[i];
+                    s.Box("Book", at, i == 0 ? d.Main : i == 1 ? d.Accent : Palette.Paper, new Vector3(0f, y, 0f), new Vector3(w * sx, 0.035f, w * 0.72f * sx), yaw: yaw);
                 }
 
                 break;
@@ -160,7 +177,7 @@ internal static class ClassroomDecorBuilder
                 }
 
                 var group = col < 2 ? Palette.Danger : col < 12 ? Palette.Secondary : col < columns - 1 ? Palette.Gold : Palette.Primary;
-                var centre = new Vector3(((columns - 1) / 2f - col) * cell, (((rows - 1) / 2f) - row) * cell - (cell * 0.5f), 0.013f);
+                var centre = new Vector3((col - ((columns - 1) / 2f)) * cell, (((rows - 1) / 2f) - row) * cell - (cell * 0.5f), 0.013f);
                 s.Box("Element", at, group, centre, new Vector3(cell * 0.86f, cell * 0.86f, 0.004f));
             }
         }
@@ -174,8 +191,22 @@ internal static class ClassroomDecorBuilder
         {
             var x = ((cards - 1) / 2f - i) * card;
             s.Box("Card", at, i % 2 == 0 ? d.Main : d.Accent, new Vector3(x, 0f, 0.005f), new Vector3(card * 0.9f, card * 0.9f, 0.01f));
-            s.Box("Letter", at, Palette.Paper, new Vector3(x, 0f, 0.012f), new Vector3(card * 0.18f, card * 0.55f, 0.004f));
-            s.Box("Letter", at, Palette.Paper, new Vector3(x, card * 0.12f, 0.012f), new Vector3(card * 0.45f, card * 0.14f, 0.004f));
+            // A letter in a few strokes, one of three shapes in turn: an O, an L, a T.
+            switch (i % 3)
+            {
+                case 0:
+                    s.Ball("Letter", at, Palette.Paper, new Vector3(x, 0f, 0.012f), new Vector3(card * 0.5f, card * 0.55f, 0.004f));
+                    s.Ball("Letter", at, i % 2 == 0 ? d.Main : d.Accent, new Vector3(x, 0f, 0.016f), new Vector3(card * 0.25f, card * 0.3f, 0.004f));
+                    break;
+                case 1:
+                    s.Box("Letter", at, Palette.Paper, new Vector3(x - (card * 0.12f), 0f, 0.012f), new Vector3(card * 0.14f, card * 0.55f, 0.004f));
+                    s.Box("Letter", at, Palette.Paper, new Vector3(x, -card * 0.21f, 0.012f), new Vector3(card * 0.38f, card * 0.13f, 0.004f));
+                    break;
+                default:
+                    s.Box("Letter", at, Palette.Paper, new Vector3(x, -card * 0.05f, 0.012f), new Vector3(card * 0.14f, card * 0.45f, 0.004f));
+                    s.Box("Letter", at, Palette.Paper, new Vector3(x, card * 0.21f, 0.012f), new Vector3(card * 0.45f, card * 0.13f, 0.004f));
+                    break;
+            }
         }
     }
 
@@ -200,9 +231,10 @@ internal static class ClassroomDecorBuilder
         var h = w * 0.5f;
         s.Box("Frame", at, p.Trim, new Vector3(0f, 0f, 0.01f), new Vector3(w + 0.08f, h + 0.08f, 0.02f));
         s.Box("Cork", at, d.Main, new Vector3(0f, 0f, 0.022f), new Vector3(w, h, 0.005f));
-        foreach (var (x, y, roll, colour) in new[] { (-0.35f, 0.2f, 4f, d.Accent), (-0.12f, 0.25f, -6f, Palette.Gold), (0.1f, 0.18f, 3f, d.Accent), (0.33f, 0.22f, -3f, Palette.Secondary), (-0.28f, -0.22f, -5f, Palette.Primary), (0.02f, -0.2f, 7f, d.Accent), (0.3f, -0.25f, 2f, d.Accent) })
+        for (var i = 0; i < Notes.Length; i++)
         {
-            var note = s.Box("Note", at, colour, new Vector3(x * w, y * w, 0.027f), new Vector3(w * 0.17f, w * 0.2f, 0.004f));
+            var (x, y, roll) = Notes[i];
+            var note = s.Box("Note", at, i % 3 == 0 ? Spines[i % Spines.Length] : d.Accent, new Vector3(x * w, y * w, 0.027f), new Vector3(w * 0.17f, w * 0.2f, 0.004f));
             note.Transform.LocalEulerAngles = new Vector3(0f, 0f, roll);
             s.Bead("Pin", at, Palette.Danger, new Vector3(x * w, (y * w) + (w * 0.08f), 0.032f), new Vector3(0.025f));
         }

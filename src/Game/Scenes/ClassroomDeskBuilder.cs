@@ -15,34 +15,43 @@ internal static class ClassroomDeskBuilder
     private const float SeatWidth = 0.44f;
     private const float SeatDepth = 0.42f;
     private const float SeatThickness = 0.04f;
-    private const float BackrestBottom = 0.62f;
-    private const float BackrestTop = 0.9f;
+    private const float BackrestBottom = 0.58f;
+    private const float BackrestTop = 0.84f;
     private const float PaperThickness = 0.004f;
 
     private static readonly Vector3 TeacherDeskSize = new(1.8f, 0.78f, 0.8f);
 
-    /// <summary>A desk with its chairs, under a new object at the desk's middle on the floor.</summary>
-    public static Transform StudentDesk(RoomShapes s, Transform parent, RoomPalette p, int row, int column, bool withPapers)
+    /// <summary>A new object at a desk's middle on the floor, with the desk's chairs behind it.</summary>
+    public static Transform StudentDesk(RoomShapes s, Transform parent, RoomPalette p, int row, int column)
     {
         var desk = new GameObject($"Desk {row + 1}-{column + 1}", parent).Transform;
         desk.LocalPosition = DeskCentre(row, column);
-        var width = DeskWidth(column);
-        s.Box("Top", desk, p.DeskTop, new Vector3(0f, DeskTopHeight - (TopThickness / 2f), 0f), new Vector3(width, TopThickness, DeskDepth));
-        s.Box("Shelf", desk, p.DeskFrame, new Vector3(0f, ShelfHeight, DeskDepth * 0.1f), new Vector3(width - (2f * LegInset), 0.02f, DeskDepth * 0.7f));
-        s.Box("Front", desk, p.DeskFrame, new Vector3(0f, (ShelfHeight + DeskTopHeight) / 2f, (DeskDepth / 2f) - LegInset), new Vector3(width - (2f * LegInset), DeskTopHeight - ShelfHeight, 0.02f));
-        Legs(s, desk, p.DeskFrame, new Vector2(width, DeskDepth), DeskTopHeight - TopThickness);
         foreach (var seat in SeatOffsets(column))
         {
             Chair(s, desk, p, new Vector3(seat, 0f, -SeatBehindDesk));
-            if (withPapers)
+        }
+
+        return desk;
+    }
+
+    /// <summary>The desk itself, and with <paramref name="withPapers"/> every classmate's exam sheet and pencil on it.</summary>
+    public static void DeskTop(RoomShapes s, Transform desk, RoomPalette p, int column, bool withPapers)
+    {
+        var width = DeskWidth(column);
+        if (withPapers)
+        {
+            foreach (var seat in SeatOffsets(column))
             {
-                // Every classmate's exam sheet and pencil.
                 s.Box("Paper", desk, Palette.Paper, new Vector3(seat, DeskTopHeight + (PaperThickness / 2f), 0.02f), new Vector3(0.21f, PaperThickness, 0.3f), yaw: 4f);
                 s.Box("Pencil", desk, Palette.Gold, new Vector3(seat - 0.16f, DeskTopHeight + 0.008f, 0.04f), new Vector3(0.015f, 0.015f, 0.17f), yaw: -12f);
             }
         }
 
-        return desk;
+        s.Box("Top", desk, p.DeskTop, new Vector3(0f, DeskTopHeight - (TopThickness / 2f), 0f), new Vector3(width, TopThickness, DeskDepth));
+        var underTop = DeskTopHeight - TopThickness;
+        s.Box("Front", desk, p.DeskFrame, new Vector3(0f, (ShelfHeight + underTop) / 2f, (DeskDepth / 2f) - LegInset), new Vector3(width - (2f * LegInset), underTop - ShelfHeight, 0.02f));
+        s.Box("Shelf", desk, p.DeskFrame, new Vector3(0f, ShelfHeight, DeskDepth * 0.1f), new Vector3(width - (2f * LegInset), 0.02f, DeskDepth * 0.7f));
+        Legs(s, desk, p.DeskFrame, new Vector2(width, DeskDepth), DeskTopHeight - TopThickness);
     }
 
     public static void TeacherDesk(RoomShapes s, Transform parent, RoomPalette p)

@@ -18,10 +18,12 @@ public static class ClassroomRoomBuilder
         var look = ClassroomLooks.Of(chapter);
         var root = new GameObject("Room", parent).Transform;
         var shapes = new RoomShapes();
-        ClassroomShellBuilder.Build(shapes, root, look);
-        ClassroomDecorBuilder.Build(shapes, root, look);
+
+        // Built, and so drawn, from near the player's seat to far: what is hidden behind is then never shaded.
         Class(shapes, root, look);
         ClassroomDeskBuilder.TeacherDesk(shapes, root, look.Palette);
+        ClassroomDecorBuilder.Build(shapes, root, look);
+        ClassroomShellBuilder.Build(shapes, root, look);
         Light(root, look.Light);
         StaticMeshMerger.Merge(root);
 
@@ -30,29 +32,43 @@ public static class ClassroomRoomBuilder
         return new ClassroomRoom(root, playerDesk, teacherSpot, PatrolPoints(root), NearPlayerPoints(root));
     }
 
-    /// <summary>The desks, every seat taken but the player's, each chapter seating the class in its own order.</summary>
+    /// <summary>
+    /// The desks, every seat taken but the player's, each chapter seating the class in its own order from the front
+    /// row; built from the back row forward, each desk's chairs and classmates before the desk they face.
+    /// </summary>
     private static void Class(RoomShapes shapes, Transform root, ClassroomLook look)
     {
         var desks = new GameObject("Desks", root).Transform;
-        var next = look.FirstClassmate;
-        for (var row = 0; row < Rows; row++)
+        for (var row = PlayerRow; row >= 0; row--)
         {
             for (var column = 0; column < Columns; column++)
             {
                 var isPlayers = row == PlayerRow && column == PlayerColumn;
-                var desk = ClassroomDeskBuilder.StudentDesk(shapes, desks, look.Palette, row, column, withPapers: !isPlayers);
-                if (isPlayers)
+                var desk = ClassroomDeskBuilder.StudentDesk(shapes, desks, look.Palette, row, column);
+                var seats = SeatOffsets(column);
+                for (var seat = 0; seat < seats.Length && !isPlayers; seat++)
                 {
-                    continue;
+                    var classmate = Classmates.All[(look.FirstClassmate + SeatNumber(row, column, seat)) % Classmates.All.Count];
+                    ClassmateBuilder.Build(shapes, desk, classmate, seat: new Vector3(seats[seat], SeatHeight, -SeatBehindDesk), floorBelowSeat: SeatHeight);
                 }
 
-                foreach (var seatX in SeatOffsets(column))
-                {
-                    var classmate = Classmates.All[next++ % Classmates.All.Count];
-                    ClassmateBuilder.Build(shapes, desk, classmate, seat: new Vector3(seatX, SeatHeight, -SeatBehindDesk), floorBelowSeat: SeatHeight);
-                }
+                ClassroomDeskBuilder.DeskTop(shapes, desk, look.Palette, column, withPapers: !isPlayers);
             }
         }
+    }
+
+    /// <summary>Seats counted from the front row, window side first.</summary>
+    private static int SeatNumber(int row, int column, int seat)
+    {
+        var perRow = 0;
+        var before = 0;
+        for (var c = 0; c < Columns; c++)
+        {
+            perRow += SeatOffsets(c).Length;
+            before += c < column ? SeatOffsets(c).Length : 0;
+        }
+
+        return (row * perRow) + before + seat;
     }
 
     private static void Light(Transform root, RoomLight light)

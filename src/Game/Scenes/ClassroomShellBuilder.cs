@@ -10,7 +10,7 @@ internal static class ClassroomShellBuilder
 {
     private const float PlankWidth = 0.28f;
     private const float TileSize = 0.6f;
-    private const float FloorThickness = 0.1f;
+    private const float CeilingThickness = 0.1f;
     private const float WainscotHeight = 0.95f;
     private const float PanelProud = 0.02f;
     private const float RailHeight = 0.05f;
@@ -23,13 +23,15 @@ internal static class ClassroomShellBuilder
     public static void Build(RoomShapes s, Transform root, ClassroomLook look)
     {
         var p = look.Palette;
-        Floor(s, root, look.Floor, p);
-        Walls(s, root, p);
-        Wainscot(s, root, p);
-        Ceiling(s, root, look, p);
+
+        // What stands in front first, the big surfaces behind it last (see the room builder).
         Board(s, root, p);
         Door(s, root, p);
+        Wainscot(s, root, p);
         ClassroomWindowsBuilder.Build(s, root, look);
+        Ceiling(s, root, look, p);
+        Walls(s, root, p);
+        Floor(s, root, look.Floor, p);
     }
 
     private static void Floor(RoomShapes s, Transform root, FloorPattern pattern, RoomPalette p)
@@ -43,8 +45,8 @@ internal static class ClassroomShellBuilder
             {
                 for (var j = 0; j < along; j++)
                 {
-                    var centre = new Vector3(-HalfWidth + ((i + 0.5f) * TileSize), -FloorThickness / 2f, BackZ + ((j + 0.5f) * TileSize));
-                    s.Box("Tile", floor, (i + j) % 2 == 0 ? p.FloorA : p.FloorB, centre, new Vector3(TileSize, FloorThickness, TileSize));
+                    var centre = new Vector3(-HalfWidth + ((i + 0.5f) * TileSize), 0f, BackZ + ((j + 0.5f) * TileSize));
+                    s.Flat("Tile", floor, (i + j) % 2 == 0 ? p.FloorA : p.FloorB, centre, new Vector2(TileSize));
                 }
             }
 
@@ -55,8 +57,8 @@ internal static class ClassroomShellBuilder
         for (var i = 0; i < planks; i++)
         {
             // Planks run toward the board; every third one a shade apart, as old boards are.
-            var centre = new Vector3(-HalfWidth + ((i + 0.5f) * PlankWidth), -FloorThickness / 2f, CentreZ);
-            s.Box("Plank", floor, i % 3 == 1 ? p.FloorB : p.FloorA, centre, new Vector3(PlankWidth * 0.98f, FloorThickness, Depth));
+            var centre = new Vector3(-HalfWidth + ((i + 0.5f) * PlankWidth), 0f, CentreZ);
+            s.Flat("Plank", floor, i % 3 == 1 ? p.FloorB : p.FloorA, centre, new Vector2(PlankWidth, Depth));
         }
     }
 
@@ -128,7 +130,7 @@ internal static class ClassroomShellBuilder
     {
         var ceiling = new GameObject("Ceiling", root).Transform;
         // Lit only from below by the lamps and the bounce, which this light has no way to give: shown as it is.
-        s.GlowBox("Ceiling", ceiling, p.Ceiling, new Vector3(0f, Height + (FloorThickness / 2f), CentreZ), new Vector3(2f * HalfWidth, FloorThickness, Depth));
+        s.GlowBox("Ceiling", ceiling, p.Ceiling, new Vector3(0f, Height + (CeilingThickness / 2f), CentreZ), new Vector3(2f * HalfWidth, CeilingThickness, Depth));
         var housing = new Vector3(LampWidth + 0.06f, 0.05f, LampLength + 0.06f);
         var tube = new Vector3(LampWidth, 0.02f, LampLength);
         foreach (var z in LampRowsZ)

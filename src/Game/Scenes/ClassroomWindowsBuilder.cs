@@ -16,11 +16,16 @@ internal static class ClassroomWindowsBuilder
     private const float SkyDistance = 3.0f;
     private const float SkyBottom = -1f;
     private const float SkyTop = Height + 2f;
-    private const int SkyBands = 10;
     private const float HorizonHeight = 1.15f;
     private const float HillsDistance = 2.6f;
     private const float TreesDistance = 1.4f;
     private const float StarSize = 0.05f;
+
+    // Outside, along the wall from the room's middle (toward the board positive): stars with their heights, hills
+    // with their width and rise over the horizon, and the trees' crowns with their size.
+    private static readonly (float Along, float Height)[] Stars = { (-2.6f, 2.9f), (-1.4f, 3.3f), (0.3f, 2.7f), (1.9f, 3.1f), (3.6f, 2.6f), (4.6f, 3.4f), (-4.1f, 2.5f), (2.8f, 2.2f) };
+    private static readonly (float Along, float Width, float Rise)[] Hills = { (-5f, 5f, 0.6f), (-0.8f, 4.4f, 0.9f), (3.5f, 5.5f, 0.7f), (7.5f, 4f, 0.5f) };
+    private static readonly (float Along, float Size)[] Trees = { (-4.8f, 1.5f), (-3.2f, 1.1f), (-0.4f, 1.6f), (1.2f, 1.0f), (3.6f, 1.4f), (5.4f, 1.2f) };
 
     public static void Build(RoomShapes s, Transform root, ClassroomLook look)
     {
@@ -62,18 +67,12 @@ internal static class ClassroomWindowsBuilder
     private static void Outside(RoomShapes s, Transform parent, WindowView view)
     {
         var skyX = HalfWidth + SkyDistance;
-        var bandHeight = (SkyTop - SkyBottom) / SkyBands;
-        for (var i = 0; i < SkyBands; i++)
-        {
-            var y = SkyBottom + ((i + 0.5f) * bandHeight);
-            var t = Math.Clamp((y - HorizonHeight) / (SkyTop - HorizonHeight), 0f, 1f);
-            s.GlowBox("Sky", parent, Color.Lerp(view.SkyBottom, view.SkyTop, t), new Vector3(skyX, y, CentreZ), new Vector3(0.05f, bandHeight, Depth + 8f));
-        }
+        s.GlowGradient("Sky", parent, view.SkyBottom, view.SkyTop, new Vector3(skyX, (HorizonHeight + SkyTop) / 2f, CentreZ), new Vector2(Depth + 8f, SkyTop - HorizonHeight));
 
         s.GlowBall("Disc", parent, view.Disc, new Vector3(skyX - 0.1f, view.DiscHeight, CentreZ + 1.2f), new Vector3(0.05f, 0.55f, 0.55f));
         if (view.Stars)
         {
-            foreach (var (along, up) in new[] { (-2.6f, 2.9f), (-1.4f, 3.3f), (0.3f, 2.7f), (1.9f, 3.1f), (3.6f, 2.6f), (4.6f, 3.4f), (-4.1f, 2.5f), (2.8f, 2.2f) })
+            foreach (var (along, up) in Stars)
             {
                 s.GlowBox("Star", parent, view.Disc, new Vector3(skyX - 0.1f, up, CentreZ + along), new Vector3(0.02f, StarSize, StarSize));
             }
@@ -82,13 +81,13 @@ internal static class ClassroomWindowsBuilder
         // Rolling hills at the horizon and the tops of the trees in the schoolyard.
         var hillsX = HalfWidth + HillsDistance;
         s.GlowBox("Ground", parent, view.Hills, new Vector3(hillsX, (SkyBottom + HorizonHeight) / 2f, CentreZ), new Vector3(0.05f, HorizonHeight - SkyBottom, Depth + 8f));
-        foreach (var (along, width, rise) in new[] { (-5f, 5f, 0.6f), (-0.8f, 4.4f, 0.9f), (3.5f, 5.5f, 0.7f), (7.5f, 4f, 0.5f) })
+        foreach (var (along, width, rise) in Hills)
         {
             s.GlowBall("Hill", parent, view.Hills, new Vector3(hillsX, HorizonHeight, CentreZ + along), new Vector3(0.05f, 2f * rise, width));
         }
 
         var treesX = HalfWidth + TreesDistance;
-        foreach (var (along, size) in new[] { (-4.8f, 1.5f), (-3.2f, 1.1f), (-0.4f, 1.6f), (1.2f, 1.0f), (3.6f, 1.4f), (5.4f, 1.2f) })
+        foreach (var (along, size) in Trees)
         {
             s.GlowBall("Tree", parent, view.Trees, new Vector3(treesX, WindowSill + (size * 0.15f), CentreZ + along), new Vector3(size, size, size));
         }
@@ -101,13 +100,15 @@ internal static class ClassroomWindowsBuilder
             return;
         }
 
-        // Where each window's light falls on the floor, carried toward the board as the sun shines from behind the class.
+        // Where each window's light falls on the floor, carried toward the board as the sun shines from behind the
+        // class; glowing and see-through, so it lightens the boards under it.
         const float reach = 2.2f;
         const float slant = 0.9f;
         foreach (var z in WindowZ)
         {
             var centre = new Vector3(HalfWidth - (reach / 2f), 0.004f, z + slant);
-            s.Box("SunPatch", parent, light.SunPatch, centre, new Vector3(reach, 0.004f, WindowWidth * 0.9f), yaw: -24f);
+            var patch = s.GlowBox("SunPatch", parent, light.SunPatch, centre, new Vector3(reach, 0.004f, WindowWidth * 0.9f));
+            patch.Transform.LocalEulerAngles = new Vector3(0f, -24f, 0f);
         }
     }
 }

@@ -49,6 +49,7 @@ public static class ExamHudBuilder
     private static readonly TextStyle TeacherStyle = new() { FontSize = 34f, Color = Palette.InkSoft, Alignment = TextAnchor.MiddleLeft };
     private static readonly TextStyle ClockStyle = new() { FontSize = 80f, Color = Palette.White, Bold = true };
     private static readonly TextStyle CounterStyle = new() { FontSize = 48f, Bold = true };
+    private static readonly TextStyle LetterStyle = new() { FontSize = 110f, Bold = true };
 
     public static ExamHud Build(int chapter, int day, IReadOnlyList<Sprite?> teacherPictures, string teacherName, string clockAtStart)
     {
@@ -96,8 +97,9 @@ public static class ExamHudBuilder
         {
             var letter = ExamTexts.Letters[i].ToString();
             var cell = new Vector2((i % 2) - 0.5f, 0.5f - (i / 2)) * pitch;
-            buttons[i] = UiKit.Button(letter + "AnswerButton", grid.Transform, letter, Palette.Paper,
-                new Layout { Size = LetterSize, Offset = cell }, ink: Palette.Ink);
+            // A letter as large as the key allows: it is the answer being copied.
+            buttons[i] = UiKit.Button(letter + "AnswerButton", grid.Transform, null, Palette.Paper, new Layout { Size = LetterSize, Offset = cell });
+            UiKit.Label("Letter", buttons[i].Transform, letter, LetterStyle, new Layout { Size = LetterSize });
         }
 
         hud.AAnswerButton = buttons[0];

@@ -24,7 +24,8 @@ public static class LoadingSceneBuilder
         SoundManagerBuilder.Build(gameManager);
         AchievementManagerBuilder.Build();
 
-        new GameObject(nameof(AdsControl)).AddComponent<AdsControl>();
+        var adsControl = new GameObject(nameof(AdsControl)).AddComponent<AdsControl>();
+        ServicesBuilder.Build(adsControl);
         var ads = new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
         ads.blockAdCanvas = AdNoticeBuilder.Build(ads.Transform);
 

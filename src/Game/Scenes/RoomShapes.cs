@@ -11,16 +11,37 @@ namespace CribSheet.Game.Scenes;
 /// </summary>
 internal sealed class RoomShapes
 {
-    private static readonly Mesh CoarseSphere = Primitives.Sphere(radius: 0.5f, segments: 10, rings: 6);
-    private static readonly Mesh BeadSphere = Primitives.Sphere(radius: 0.5f, segments: 6, rings: 4);
-    private static readonly Mesh CoarseCapsule = Primitives.Capsule(radius: 0.5f, height: 2f, segments: 8, rings: 2);
-    private static readonly Mesh CoarseCylinder = Primitives.Cylinder(radius: 0.5f, height: 2f, segments: 10);
+    private static readonly Mesh CoarseSphere = Primitives.Sphere(radius: 0.5f, segments: 9, rings: 6);
+    private static readonly Mesh BeadSphere = Primitives.Sphere(radius: 0.5f, segments: 5, rings: 3);
+    private static readonly Mesh CoarseCapsule = Primitives.Capsule(radius: 0.5f, height: 2f, segments: 7, rings: 2);
+    private static readonly Mesh CoarseCylinder = Primitives.Cylinder(radius: 0.5f, height: 2f, segments: 8);
+
+    private static readonly Mesh UpwardSquare = Primitives.Plane(width: 1f, depth: 1f, subdivisions: 1);
 
     private readonly Dictionary<Color, Material> _lit = new();
     private readonly Dictionary<Color, Material> _glowing = new();
 
     public GameObject Box(string name, Transform parent, Color colour, Vector3 centre, Vector3 size, float yaw = 0f) =>
         Part(name, parent, Primitives.Get(PrimitiveType.Cube), Lit(colour), centre, size, Mathf.Euler(0f, yaw, 0f));
+
+    /// <summary>
+    /// A flat upward rectangle <paramref name="size"/> across (x) and deep (z): floors are laid of these, as the
+    /// rasteriser pays for every long edge it crosses and for every hidden side of a box.
+    /// </summary>
+    public GameObject Flat(string name, Transform parent, Color colour, Vector3 centre, Vector2 size) =>
+        Part(name, parent, UpwardSquare, Lit(colour), centre, new Vector3(size.X, 1f, size.Y), Quaternion.Identity);
+
+    /// <summary>A glowing upright rectangle facing -X, shading from <paramref name="bottom"/> to <paramref name="top"/>: the sky.</summary>
+    public GameObject GlowGradient(string name, Transform parent, Color bottom, Color top, Vector3 centre, Vector2 size)
+    {
+        var mesh = new Mesh(
+            "gradient",
+            positions: new[] { new Vector3(0f, -0.5f, -0.5f), new Vector3(0f, -0.5f, 0.5f), new Vector3(0f, 0.5f, 0.5f), new Vector3(0f, 0.5f, -0.5f) },
+            normals: new[] { -Vector3.UnitX, -Vector3.UnitX, -Vector3.UnitX, -Vector3.UnitX },
+            indices: new[] { 0, 2, 1, 0, 3, 2 },
+            colors: new[] { bottom, bottom, top, top });
+        return Part(name, parent, mesh, Glowing(Color.White), centre, new Vector3(1f, size.Y, size.X), Quaternion.Identity);
+    }
 
     /// <summary>A box that shows its colour whatever the light: sky, lamps, the view outside.</summary>
     public GameObject GlowBox(string name, Transform parent, Color colour, Vector3 centre, Vector3 size) =>

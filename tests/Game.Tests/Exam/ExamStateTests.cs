@@ -272,6 +272,30 @@ public sealed class ExamStateTests
         Assert.Equal(2, PlayerStats.TotalDiscovered);
     }
 
+    [Theory]
+    [InlineData(PlayerState.WinCondition, PlayerState.GameOver)]
+    [InlineData(PlayerState.GameOver, PlayerState.WinCondition)]
+    [InlineData(PlayerState.WinCondition, PlayerState.WinCondition)]
+    public void An_exam_that_has_ended_does_not_end_again_nor_continue_unless_caught(PlayerState first, PlayerState second)
+    {
+        using var host = new HeadlessHost();
+        var exam = ClassroomExam.Start(host);
+        exam.Player.SetState(first);
+        host.Step(10);
+        exam.Player.SetState(second);
+        Assert.Equal(first, exam.Player.state);
+
+        host.Step(FinishFrames + ResultFrames + 30);
+        Assert.Equal(1, exam.Results.ShowCount);
+        Assert.Equal(first == PlayerState.GameOver ? 1 : 0, PlayerStats.TotalDiscovered);
+        if (first == PlayerState.WinCondition)
+        {
+            exam.Player.ContinueAfterGameOver();
+            Assert.Equal(PlayerState.WinCondition, exam.Player.state);
+            Assert.False(exam.Hud.GameObject.ActiveSelf);
+        }
+    }
+
     /// <summary>Nine questions answered right through the exam's own calls, in the sheet view; ends in the free view.</summary>
     private static void WriteNineLettersQuickly(ClassroomExam exam)
     {

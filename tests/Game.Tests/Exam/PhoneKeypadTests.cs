@@ -106,6 +106,24 @@ public sealed class PhoneKeypadTests
     }
 
     [Fact]
+    public void On_a_first_play_the_won_keypad_moves_the_tutorial_on_once()
+    {
+        using var host = NewHost();
+        var desk = ExamDesk.Start(host, firstPlay: true);
+        desk.Enter(StateCamera.FollowPhone);
+        var tutorial = TutorialManager.Instance!;
+        var shown = tutorial.IndexTutorial;
+        for (var tap = 1; tap <= PhoneCheat.RightTapsPerLetter; tap++)
+        {
+            desk.Tap(desk.Keypad.currentWordSearchCheatting);
+            Assert.True(host.RunUntil(() => !desk.Keypad.IsLocked, 75));
+            Assert.Equal(tap < PhoneCheat.RightTapsPerLetter ? shown : shown + 1, tutorial.IndexTutorial);
+        }
+
+        Assert.True(desk.Answers.isHasAnswer);
+    }
+
+    [Fact]
     public void The_same_key_is_never_the_target_twice_running()
     {
         using var host = NewHost();

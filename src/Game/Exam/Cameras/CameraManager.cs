@@ -112,17 +112,7 @@ public sealed class CameraManager : Behaviour
 
     protected override void Awake()
     {
-        if (mainCamBrain is null)
-        {
-            Log.Warning($"CameraManager on '{Name}' has no camera brain; views switch without a blend.");
-            return;
-        }
-
-        mainCamBrain.DefaultBlend = new CameraBlend(blendStyle, durationChangeCamera);
-    }
-
-    protected override void Start()
-    {
+        // Set at creation rather than before the first frame, so a switch made in between finds them.
         state = StateCamera.Free;
         _currentPlayerCamera = freeCamera;
         playerCameras.Clear();
@@ -133,6 +123,14 @@ public sealed class CameraManager : Behaviour
                 playerCameras.Add(view);
             }
         }
+
+        if (mainCamBrain is null)
+        {
+            Log.Warning($"CameraManager on '{Name}' has no camera brain; views switch without a blend.");
+            return;
+        }
+
+        mainCamBrain.DefaultBlend = new CameraBlend(blendStyle, durationChangeCamera);
     }
 
     private static void Lower(IPlayerCamera? view)

@@ -1,0 +1,7 @@
+namespace CribSheet.Game.Services;
+
+/// <summary>The game's own analytics events; a value's name is the event's name.</summary>
+public enum FirebaseEventName
+{
+    ads_status = 0,
+}
