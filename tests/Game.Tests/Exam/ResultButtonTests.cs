@@ -172,9 +172,14 @@ public sealed class ResultButtonTests
         run.Player.ContinueAfterGameOver();
         Assert.Equal(PlayerState.Playing, run.Player.state);
 
+        // A result asked for while the exam runs shows nothing, not even the dim that would cover the HUD.
+        run.Results.ShowResult();
+        Assert.False(run.Results.uiResultObject!.ActiveSelf);
+        Assert.Empty(run.ShownScreens());
+
         run.Results.SetCorrectTMP(8);
         run.Player.SetState(PlayerState.WinCondition);
-        Assert.True(host.RunUntil(() => run.Results.ShowCount == 2, (int)(3.6f * 60)));
+        Assert.True(host.RunUntil(() => run.Results.ShowCount == 3, (int)(3.6f * 60)));
         run.Player.ContinueAfterGameOver();
 
         Assert.Equal(PlayerState.WinCondition, run.Player.state);

@@ -47,7 +47,7 @@ public sealed class UIResultManager : Behaviour
         SetResult();
     }
 
-    /// <summary>Grades by how the day ended and shows that screen, then the root.</summary>
+    /// <summary>Grades by how the day ended and shows that screen, then the root; a running exam gets neither.</summary>
     public void SetResult()
     {
         switch (playerController?.state)
@@ -65,8 +65,9 @@ public sealed class UIResultManager : Behaviour
                 Show(UIResultWinPass);
                 break;
             default:
+                // The root alone is a bare dim that would hold the running exam under it.
                 Log.Warning($"The result was asked for while the exam is {playerController?.state}; no screen shows.");
-                break;
+                return;
         }
 
         uiResultObject?.SetActive(true);
