@@ -10,7 +10,8 @@ namespace CribSheet.Game.Scenes;
 /// <summary>
 /// The four result screens on their own canvas, all hidden: each a card with its title, the day's counts and
 /// time, and its buttons along the bottom (restart left, home right, the screen's own action between them);
-/// the fail and congratulation screens shine a glow behind it. The congratulation screen also holds the certificate.
+/// the fail and congratulation screens shine a glow behind it. The congratulation screen also holds the
+/// certificate.
 /// </summary>
 public static class ResultScreensBuilder
 {
@@ -77,9 +78,10 @@ public static class ResultScreensBuilder
         Heading(card, ResultTexts.Caught, Palette.Danger);
         UiKit.Label("Line", card.Transform, ResultTexts.CaughtLine, LineStyle, Line);
         Stats(card, fail);
-        fail.restartButtonRect = Round(card, RestartName, IconKind.Replay, ResultTexts.Restart, Palette.Secondary, ResultButtonPlaces.RestartWide, results.OnRestartButtonClicked);
-        fail.homeButtonRect = Round(card, HomeName, IconKind.Home, ResultTexts.Home, Palette.Ink, ResultButtonPlaces.HomeWide, results.OnHomeButtonClicked);
-        fail.continueButton = Middle(card, ContinueName, ResultTexts.Continue, IconKind.Play, Palette.Success, results.OnContinueButtonClicked).GameObject;
+        fail.restartButtonRect = Restart(card, results, ResultButtonPlaces.RestartWide);
+        fail.homeButtonRect = Home(card, results, ResultButtonPlaces.HomeWide);
+        var resume = Middle(card, ContinueName, ResultTexts.Continue, IconKind.Play, Palette.Success, results.OnContinueButtonClicked);
+        fail.continueButton = resume.GameObject;
         return Hidden(fail);
     }
 
@@ -90,8 +92,8 @@ public static class ResultScreensBuilder
         Heading(card, ResultTexts.NotPassed, Palette.Ink);
         UiKit.Label("Line", card.Transform, ResultTexts.NotPassedLine, LineStyle, Line);
         Stats(card, notPass);
-        Round(card, RestartName, IconKind.Replay, ResultTexts.Restart, Palette.Secondary, ResultButtonPlaces.RestartNarrow, results.OnRestartButtonClicked);
-        Round(card, HomeName, IconKind.Home, ResultTexts.Home, Palette.Ink, ResultButtonPlaces.HomeNarrow, results.OnHomeButtonClicked);
+        Restart(card, results, ResultButtonPlaces.RestartNarrow);
+        Home(card, results, ResultButtonPlaces.HomeNarrow);
         return Hidden(notPass);
     }
 
@@ -104,8 +106,8 @@ public static class ResultScreensBuilder
         UiKit.Label("Text", badge.Transform, ResultTexts.DayUnlocked, BadgeStyle, new Layout { Size = Badge.Size });
         win.unlockedIcon = badge.GameObject;
         Stats(card, win);
-        win.restartButtonRect = Round(card, RestartName, IconKind.Replay, ResultTexts.Restart, Palette.Secondary, ResultButtonPlaces.RestartWide, results.OnRestartButtonClicked);
-        win.homeButtonRect = Round(card, HomeName, IconKind.Home, ResultTexts.Home, Palette.Ink, ResultButtonPlaces.HomeWide, results.OnHomeButtonClicked);
+        win.restartButtonRect = Restart(card, results, ResultButtonPlaces.RestartWide);
+        win.homeButtonRect = Home(card, results, ResultButtonPlaces.HomeWide);
         win.nextButton = Middle(card, NextName, ResultTexts.Next, IconKind.Play, Palette.Primary, win.OnNextButtonClicked);
         return Hidden(win);
     }
@@ -119,8 +121,8 @@ public static class ResultScreensBuilder
         Heading(card, ResultTexts.Congratulations, Palette.PrimaryDark);
         UiKit.Label("Line", card.Transform, ResultTexts.ChapterDone(chapter), LineStyle, Line);
         Stats(card, done);
-        Round(card, RestartName, IconKind.Replay, ResultTexts.Restart, Palette.Secondary, ResultButtonPlaces.RestartWide, results.OnRestartButtonClicked);
-        Round(card, HomeName, IconKind.Home, ResultTexts.Home, Palette.Ink, ResultButtonPlaces.HomeWide, results.OnHomeButtonClicked);
+        Restart(card, results, ResultButtonPlaces.RestartWide);
+        Home(card, results, ResultButtonPlaces.HomeWide);
         Middle(card, CertificateButtonName, ResultTexts.Certificate, IconKind.Trophy, Palette.Primary, done.OnCertificateButtonClicked);
         var certificate = CertificateBuilder.Build(screen.Transform, chapter, results.OnHomeButtonClicked);
         certificate.SetActive(false);
@@ -157,16 +159,24 @@ public static class ResultScreensBuilder
 
     private static Text Stat(RectTransform card, string name, string caption, int row)
     {
-        var rect = UiKit.Element(name + "Row", card.Transform, new Layout { Anchor = Anchors.Top, Size = StatSize, Offset = new(0f, FirstStatY - (row * StatPitch)) });
+        var layout = new Layout { Anchor = Anchors.Top, Size = StatSize, Offset = new(0f, FirstStatY - (row * StatPitch)) };
+        var rect = UiKit.Element(name + "Row", card.Transform, layout);
         UiKit.Paint(rect, Pictures.Panel, Palette.PaperShade, raycastTarget: false);
         UiKit.Label("Caption", rect.Transform, caption, StatCaptionStyle, StatCaption);
         return UiKit.Label("Value", rect.Transform, "", StatValueStyle, StatValue);
     }
 
+    private static RectTransform Restart(RectTransform card, UIResultManager results, Vector2 place) =>
+        Round(card, RestartName, IconKind.Replay, ResultTexts.Restart, Palette.Secondary, place, results.OnRestartButtonClicked);
+
+    private static RectTransform Home(RectTransform card, UIResultManager results, Vector2 place) =>
+        Round(card, HomeName, IconKind.Home, ResultTexts.Home, Palette.Ink, place, results.OnHomeButtonClicked);
+
     /// <summary>A round icon button with its caption under it, hanging from the card's bottom edge.</summary>
     private static RectTransform Round(RectTransform card, string name, IconKind icon, string caption, Color face, Vector2 place, Action onClick)
     {
-        var button = UiKit.RoundButton(name, card.Transform, icon, face, new Layout { Anchor = Anchors.Bottom, Size = Layout.Square(RoundDiameter), Offset = place });
+        var layout = new Layout { Anchor = Anchors.Bottom, Size = Layout.Square(RoundDiameter), Offset = place };
+        var button = UiKit.RoundButton(name, card.Transform, icon, face, layout);
         UiKit.Label("Caption", button.Transform, caption, CaptionStyle, RoundCaption);
         button.OnClick.AddListener(onClick);
         return button.RectTransform;
@@ -176,7 +186,8 @@ public static class ResultScreensBuilder
     private static Button Middle(RectTransform card, string name, string label, IconKind icon, Color face, Action onClick)
     {
         var y = ResultButtonPlaces.Row + ((RoundDiameter - MiddleSize.Y) / 2f);
-        var button = UiKit.Button(name, card.Transform, label, face, new Layout { Anchor = Anchors.Bottom, Size = MiddleSize, Offset = new(0f, y) }, icon: icon);
+        var layout = new Layout { Anchor = Anchors.Bottom, Size = MiddleSize, Offset = new(0f, y) };
+        var button = UiKit.Button(name, card.Transform, label, face, layout, icon: icon);
         button.OnClick.AddListener(onClick);
         return button;
     }
