@@ -38,7 +38,7 @@ internal sealed class RoomShapes
             "gradient",
             positions: new[] { new Vector3(0f, -0.5f, -0.5f), new Vector3(0f, -0.5f, 0.5f), new Vector3(0f, 0.5f, 0.5f), new Vector3(0f, 0.5f, -0.5f) },
             normals: new[] { -Vector3.UnitX, -Vector3.UnitX, -Vector3.UnitX, -Vector3.UnitX },
-            indices: new[] { 0, 2, 1, 0, 3, 2 },
+            indices: new[] { 0, 1, 2, 0, 2, 3 },
             colors: new[] { bottom, bottom, top, top });
         return Part(name, parent, mesh, Glowing(Color.White), centre, new Vector3(1f, size.Y, size.X), Quaternion.Identity);
     }

@@ -18,6 +18,10 @@ public sealed class ClassroomRoomTests
     private const float WalkerRadius = 0.25f;
     private const float WalkerHeight = 1.2f;
 
+    // Where a seated player's eyes are, from the middle of their desk top.
+    private const float SeatedEyeAboveDesk = 0.78f;
+    private const float SeatedEyeBehindDeskMiddle = 0.3f;
+
     public static TheoryData<int> Chapters()
     {
         var data = new TheoryData<int>();
@@ -87,6 +91,31 @@ public sealed class ClassroomRoomTests
         Assert.True(room.Root.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count > 500, "the room is built of many parts");
     }
 
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void From_the_players_seat_every_window_shows_the_sky_and_the_board_shows_its_face(int chapter)
+    {
+        using var host = new HeadlessHost();
+        var room = ClassroomRoomBuilder.Build(new GameObject("Classroom").Transform, chapter);
+        var list = new RenderList();
+        RenderWorld.Collect(list);
+        var eye = room.PlayerDesk.Position + new Vector3(0f, SeatedEyeAboveDesk, -SeatedEyeBehindDeskMiddle);
+        var windows = Descendants(room.Root).Where(t => t.GameObject.Name == "Sill").ToList();
+        Assert.Equal(3, windows.Count);
+
+        foreach (var sill in windows)
+        {
+            var upperPane = sill.Position + new Vector3(0.2f, 1.3f, 0.45f); // above the hills, beside the middle upright
+            var hit = FirstFrontFaceHit(list, eye, upperPane - eye);
+            Assert.NotNull(hit);
+            Assert.True(hit!.Value.Material.Unlit, $"the window over {sill.Position} shows the sky, not {hit.Value.Material}");
+        }
+
+        var board = FirstFrontFaceHit(list, eye, new Vector3(0f, 1.7f, 7f) - eye);
+        Assert.NotNull(board);
+        Assert.False(board!.Value.Material.Unlit);
+    }
+
     private static ClassroomRoom Build(int chapter, out List<(Vector3 Min, Vector3 Max)> triangles)
     {
         var room = ClassroomRoomBuilder.Build(new GameObject("Classroom").Transform, chapter);
@@ -109,6 +138,68 @@ public sealed class ClassroomRoomTests
         Assert.NotEmpty(triangles);
         return room;
     }
+
+    /// <summary>The drawn item whose nearest triangle facing the eye (wound counter-clockwise toward it) the ray meets first.</summary>
+    private static DrawItem? FirstFrontFaceHit(RenderList list, Vector3 from, Vector3 direction)
+    {
+        var d = Vector3.Normalize(direction);
+        DrawItem? best = null;
+        var bestT = float.MaxValue;
+        foreach (var item in list.Items)
+        {
+            var m = item.Mesh;
+            for (var i = 0; i < m.Indices.Length; i += 3)
+            {
+                var a = Vector3.Transform(m.Positions[m.Indices[i]], item.World);
+                var b = Vector3.Transform(m.Positions[m.Indices[i + 1]], item.World);
+                var c = Vector3.Transform(m.Positions[m.Indices[i + 2]], item.World);
+                var facing = Vector3.Cross(b - a, c - a) * FrontSign;
+                if (Vector3.Dot(facing, d) >= 0f)
+                {
+                    continue;
+                }
+
+                if (Hit(from, d, a, b, c) is { } t && t < bestT)
+                {
+                    bestT = t;
+                    best = item;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    // Which way the cross of a triangle's edges points relative to its front, read off the engine's own cube.
+    private static readonly float FrontSign = FrontSignOfCube();
+
+    private static float FrontSignOfCube()
+    {
+        var cube = Primitives.Get(PrimitiveType.Cube);
+        var (a, b, c) = (cube.Positions[cube.Indices[0]], cube.Positions[cube.Indices[1]], cube.Positions[cube.Indices[2]]);
+        return MathF.Sign(Vector3.Dot(Vector3.Cross(b - a, c - a), cube.Normals[cube.Indices[0]]));
+    }
+
+    private static float? Hit(Vector3 from, Vector3 d, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var e1 = b - a;
+        var e2 = c - a;
+        var p = Vector3.Cross(d, e2);
+        var det = Vector3.Dot(e1, p);
+        if (MathF.Abs(det) < 1e-12f)
+        {
+            return null;
+        }
+
+        var s = from - a;
+        var u = Vector3.Dot(s, p) / det;
+        var q = Vector3.Cross(s, e1);
+        var v = Vector3.Dot(d, q) / det;
+        var t = Vector3.Dot(e2, q) / det;
+        return u >= 0f && v >= 0f && u + v <= 1f && t > 0f ? t : null;
+    }
+
+    private static IEnumerable<Transform> Descendants(Transform t) => t.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     private static bool Overlaps((Vector3 Min, Vector3 Max) t, Vector3 min, Vector3 max) =>
         t.Min.X < max.X && t.Max.X > min.X && t.Min.Y < max.Y && t.Max.Y > min.Y && t.Min.Z < max.Z && t.Max.Z > min.Z;
