@@ -120,10 +120,18 @@ public sealed class ResultButtonTests
         Assert.Equal([Fail], run.ShownScreens());
 
         // The screen can be used again: a restart from it replays the day.
+        var left = run.Results;
         run.Tap(Fail, ResultScreensBuilder.RestartName);
         run.AttachLoaded("Chapter1");
         Assert.Equal(PlayerState.Playing, run.Player.state);
         Assert.Equal(1, Game.Progress.PlayerStats.TotalDiscovered);
+
+        // A reward that comes only now belongs to the day that was left: it touches nothing of the new one.
+        left.OnContinueRewarded();
+        host.RunFor(1f);
+        Assert.Equal(PlayerState.Playing, run.Player.state);
+        Assert.Equal(0, run.Results.ShowCount);
+        Assert.Equal(0, host.CountLog(LogLevel.Error));
     }
 
     [Fact]
@@ -137,8 +145,7 @@ public sealed class ResultButtonTests
         var clockBefore = exam.Clock.totalTime;
         run.Catch(correct: 6);
 
-        // What the rewarded ad's reward runs.
-        run.Player.ContinueAfterGameOver();
+        run.Results.OnContinueRewarded();
 
         Assert.Equal(PlayerState.Playing, run.Player.state);
         Assert.Empty(run.ShownScreens());

@@ -94,10 +94,10 @@ public sealed class UIResultManager : Behaviour
         LoadingScene.Instance?.LoadScene(nameof(NameScene.Menu), false);
     }
 
-    public void OnContinueButtonClicked() => AdsManager.Instance?.ShowReward(PositionAd.result_Continue, Continue);
+    public void OnContinueButtonClicked() => AdsManager.Instance?.ShowReward(PositionAd.result_Continue, OnContinueRewarded);
 
-    /// <summary>The reward: a reward that comes after the scene is gone, or after the exam went on, does nothing.</summary>
-    private void Continue()
+    /// <summary>The continue's reward: one that comes after the scene is gone, or after the exam went on, does nothing.</summary>
+    public void OnContinueRewarded()
     {
         if (IsAlive && playerController is { IsAlive: true } player)
         {
