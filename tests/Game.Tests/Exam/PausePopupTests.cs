@@ -76,6 +76,21 @@ public sealed class PausePopupTests
     }
 
     [Fact]
+    public void The_open_popup_keeps_the_phone_beneath_it_from_the_pointer()
+    {
+        using var host = new HeadlessHost();
+        var run = ResultDay.Start(host, 1, 2, 1, 2);
+        run.Exam.ToPhone();
+        Pause(run);
+        host.RunFor(0.3f);
+
+        run.Exam.Tap($"Phone/Screen/Keypad/Key{run.Exam.Keypad.currentWordSearchCheatting}");
+        host.RunFor(0.5f);
+        Assert.Equal(0, run.Exam.Keypad.CountWordFilled);
+        Assert.False(run.Exam.Keypad.IsLocked);
+    }
+
+    [Fact]
     public void Close_asks_for_its_ad_first_then_shrinks_the_popup_and_only_then_resumes()
     {
         using var host = new HeadlessHost();
