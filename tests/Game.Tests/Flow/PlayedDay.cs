@@ -77,7 +77,32 @@ internal static class PlayedDay
             exam.ToFree();
         }
 
-        Assert.Equal(PlayerState.WinCondition, exam.Player.state);
+        Assert.NotEqual(PlayerState.Playing, exam.Player.state);
+    }
+
+    /// <summary>
+    /// Copies every letter until the day is finished; a player the teacher catches restarts the day from the fail
+    /// screen and plays it again. Returns the classroom of the finished day, and the right answers written in
+    /// the caught tries.
+    /// </summary>
+    public static ClassroomExam FinishDay(ClassroomExam exam, string scene, out int rightWhenCaught, int maxTries = 3)
+    {
+        rightWhenCaught = 0;
+        for (var attempt = 1; ; attempt++)
+        {
+            CopyEveryLetter(exam);
+            if (exam.Player.state == PlayerState.WinCondition || attempt == maxTries)
+            {
+                Assert.Equal(PlayerState.WinCondition, exam.Player.state);
+                return exam;
+            }
+
+            Assert.Equal(ResultScreensBuilder.FailName, WaitResult(exam));
+            rightWhenCaught += exam.Sheet.CountAnswerCorrect;
+            exam.Tap(ResultButton(ResultScreensBuilder.FailName, ResultScreensBuilder.RestartName));
+            Assert.True(exam.Host.RunUntil(() => LoadingScene.Instance!.IsLoading, 2));
+            exam = Enter(exam.Host, scene);
+        }
     }
 
     /// <summary>Steps until the day's result screen shows; returns the screen's name.</summary>
