@@ -19,13 +19,15 @@ public static class ClassroomRoomBuilder
         var root = new GameObject("Room", parent).Transform;
         var shapes = new RoomShapes();
 
-        // Built, and so drawn, from near the player's seat to far: what is hidden behind is then never shaded.
+        // Built, and so drawn, from near the player's seat to far: what lies hidden behind mostly fails the depth
+        // test before it is shaded.
         Class(shapes, root, look);
         ClassroomDeskBuilder.TeacherDesk(shapes, root, look.Palette);
         ClassroomDecorBuilder.Build(shapes, root, look);
         ClassroomShellBuilder.Build(shapes, root, look);
         Light(root, look.Light);
         StaticMeshMerger.Merge(root);
+        ClassroomFloorPlan.Build(root);
 
         var playerDesk = Point("PlayerDesk", root, DeskCentre(PlayerRow, PlayerColumn) with { Y = DeskTopHeight });
         var teacherSpot = Point("TeacherSpot", root, TeacherStand, yaw: 180f);

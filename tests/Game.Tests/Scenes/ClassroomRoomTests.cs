@@ -1,6 +1,7 @@
 using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Navigation;
 using CribSheet.Engine.Rendering;
 using CribSheet.Game.Content;
 using CribSheet.Game.Scenes;
@@ -75,6 +76,27 @@ public sealed class ClassroomRoomTests
         {
             Assert.InRange(Vector3.Distance(near.Position, room.PlayerDesk.Position with { Y = 0f }), 0.5f, 1.5f);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void The_teacher_can_walk_from_the_front_to_every_patrol_and_near_player_point(int chapter)
+    {
+        using var host = new HeadlessHost();
+        var room = ClassroomRoomBuilder.Build(new GameObject("Classroom").Transform, chapter);
+        host.Step();
+        var floor = room.Root.GameObject.GetComponentInChildren<NavFloor>();
+        Assert.NotNull(floor);
+        var corners = new List<Vector3>();
+
+        foreach (var point in room.PatrolPoints.Concat(room.NearPlayerPoints))
+        {
+            Assert.True(floor!.IsWalkable(point.Position), $"{point.GameObject.Name} is walkable");
+            Assert.Equal(NavPathStatus.Complete, floor.FindPath(room.TeacherSpot.Position, point.Position, corners));
+        }
+
+        // The desks block the floor: nobody walks through the player's own desk.
+        Assert.False(floor!.IsWalkable(room.PlayerDesk.Position with { Y = 0f }));
     }
 
     [Theory]
