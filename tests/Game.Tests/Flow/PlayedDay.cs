@@ -1,6 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Exam;
+using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Menu;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
@@ -46,14 +47,19 @@ internal static class PlayedDay
 
     /// <summary>
     /// Plays the day as a player who copies every revealed letter: phone, the lit keys (closing any pop-up),
-    /// back, sheet, the letter; until the exam ends.
+    /// back, sheet, the letter; until the exam ends, by the last letter, the clock or the teacher.
     /// </summary>
     public static void CopyEveryLetter(ClassroomExam exam)
     {
-        for (var round = 0; round < 12 && exam.Player.state == PlayerState.Playing; round++)
+        bool Playing() => exam.Player.state == PlayerState.Playing;
+        for (var round = 0; round < 12 && Playing(); round++)
         {
-            exam.ToPhone();
-            while (!exam.Answers.isHasAnswer && exam.Player.state == PlayerState.Playing)
+            if (!View(exam, ExamHudBuilder.PhoneButtonName, StateCamera.FollowPhone))
+            {
+                break;
+            }
+
+            while (!exam.Answers.isHasAnswer && Playing())
             {
                 if (exam.Phone.isShowing)
                 {
@@ -62,22 +68,40 @@ internal static class PlayedDay
                     continue;
                 }
 
-                exam.TapLitKey();
+                exam.Tap($"Phone/Screen/Keypad/Key{exam.Keypad.currentWordSearchCheatting}");
+                Assert.True(exam.Host.RunUntil(() => !exam.Keypad.IsLocked || !Playing(), 2 * 60), "the keypad stayed locked");
             }
 
-            exam.ToFree();
-            exam.ToSheet();
-            exam.Host.Click(exam.LetterButton(exam.Answers.Answer));
-            if (exam.Player.state != PlayerState.Playing)
+            if (!View(exam, ExamHudBuilder.FreeButtonName, StateCamera.Free) || !View(exam, ExamHudBuilder.SheetButtonName, StateCamera.FollowSheet))
             {
                 break;
             }
 
-            Assert.True(exam.Host.RunUntil(() => exam.IsShown($"{ExamHudBuilder.CanvasName}/{ExamHudBuilder.FreeButtonName}"), 2 * 60));
-            exam.ToFree();
+            exam.Host.Click(exam.LetterButton(exam.Answers.Answer));
+            if (!Playing())
+            {
+                break;
+            }
+
+            var free = $"{ExamHudBuilder.CanvasName}/{ExamHudBuilder.FreeButtonName}";
+            Assert.True(exam.Host.RunUntil(() => exam.IsShown(free) || !Playing(), 2 * 60));
+            View(exam, ExamHudBuilder.FreeButtonName, StateCamera.Free);
         }
 
         Assert.NotEqual(PlayerState.Playing, exam.Player.state);
+    }
+
+    /// <summary>Taps a view button and steps until its view is chosen; false when the exam ended first.</summary>
+    private static bool View(ClassroomExam exam, string button, StateCamera view)
+    {
+        if (exam.Player.state != PlayerState.Playing)
+        {
+            return false;
+        }
+
+        exam.Tap($"{ExamHudBuilder.CanvasName}/{button}");
+        Assert.True(exam.Host.RunUntil(() => exam.Cameras.ViewOf(view)!.isChoosed || exam.Player.state != PlayerState.Playing, 3 * 60), $"{view} was not chosen");
+        return exam.Player.state == PlayerState.Playing;
     }
 
     /// <summary>
