@@ -104,6 +104,27 @@ public sealed class ResultButtonTests
     }
 
     [Fact]
+    public void The_certificate_button_asks_for_its_ad_and_shows_the_certificate_whose_Home_leaves()
+    {
+        using var host = new HeadlessHost();
+        var run = ResultDay.Start(host, 2, 6, 2, 6);
+        run.Finish(correct: 10);
+        const string screen = ResultScreensBuilder.CongratulationName;
+        run.Tap(screen, ResultScreensBuilder.CertificateButtonName);
+
+        Assert.Equal([PositionAd.result_Cerificate_HomeButton], run.Interstitials);
+        Assert.False(run.Screen(screen).Find(ResultScreensBuilder.CardName)!.ActiveSelf);
+        Assert.True(run.Screen(screen).Find(ResultScreensBuilder.CertificateName)!.ActiveInHierarchy);
+        Assert.Equal((3, 1), (GamePrefs.Get(PlayerPrefKey.ChapterUnlocked), GamePrefs.Get(PlayerPrefKey.DayUnlocked)));
+
+        host.Click(run.Screen(screen).Find($"{ResultScreensBuilder.CertificateName}/Sheet/{ResultScreensBuilder.HomeName}")!);
+        Assert.Equal([PositionAd.result_Cerificate_HomeButton, PositionAd.result_HomeButton], run.Interstitials);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Menu" && !LoadingScene.Instance!.IsLoading, 6 * 60));
+        Assert.Equal((3, 1, 2, 6), (GamePrefs.Get(PlayerPrefKey.ChapterUnlocked), GamePrefs.Get(PlayerPrefKey.DayUnlocked),
+            GamePrefs.Get(PlayerPrefKey.CurrentChapter), GamePrefs.Get(PlayerPrefKey.CurrentDay)));
+    }
+
+    [Fact]
     public void Continue_without_a_ready_rewarded_ad_shows_the_notice_and_the_exam_stays_caught()
     {
         using var host = new HeadlessHost();
