@@ -16,12 +16,15 @@ internal static class ExamDayRun
     {
         Log.ConsoleEnabled = false;
 
-        // Two days warm the code up to its optimised compilation; the median of the next three is the figure.
+        // Two days warm the code up to its optimised compilation. On a shared machine the fastest of the next five
+        // is what the code costs; the median also shows what the other processes took from it.
         Play();
         Play();
-        var days = Enumerable.Range(0, 3).Select(_ => Play()).OrderBy(d => d.Wall).ToArray();
-        var (simulated, wall) = days[1];
-        Console.WriteLine($"Exam day: {simulated:F1} s of play in {wall * 1000:F0} ms, {simulated / wall:F0} times real time");
+        var days = Enumerable.Range(0, 5).Select(_ => Play()).OrderBy(d => d.Wall).ToArray();
+        var (simulated, best) = days[0];
+        var median = days[2].Wall;
+        Console.WriteLine($"Exam day: {simulated:F1} s of play; fastest {best * 1000:F0} ms ({simulated / best:F0} times real time), " +
+            $"median {median * 1000:F0} ms ({simulated / median:F0} times)");
     }
 
     private static (double Simulated, double Wall) Play()
