@@ -4,6 +4,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
 using CribSheet.Engine.Tweening;
 using CribSheet.Game.Exam.Cameras;
+using CribSheet.Game.Exam.Results;
 using CribSheet.Game.Progress;
 using CribSheet.Game.Shell;
 
@@ -99,6 +100,14 @@ public sealed class PlayerController : Behaviour
         }
 
         cameraManager?.SetStateCamera(StateCamera.Free);
+
+        // The HUD comes back as the free view has it, whichever view the player was caught in.
+        if (UIGameplay?.GetComponent<UIGamePlay>() is { } hud)
+        {
+            hud.SetActiveButtons(false, true, true);
+            hud.ShowUIByState(StateCamera.Free);
+        }
+
         UIGameplay?.SetActive(true);
         if (timeRemaining is not null)
         {

@@ -1,6 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Exam.Cameras;
+using CribSheet.Game.Exam.Results;
 using CribSheet.Game.Progress;
 
 namespace CribSheet.Game.Exam;

@@ -2,14 +2,16 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
 using CribSheet.Engine.Tweening;
 using CribSheet.Engine.UI;
+using CribSheet.Game.Ads;
 using CribSheet.Game.Exam.Cameras;
+using CribSheet.Game.Exam.Results;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Exam;
 
 /// <summary>
-/// The exam's HUD: the view buttons, the answers panel with the letters A to D, the question counter and the
-/// day's teacher. Only the view changes that are allowed have their button shown.
+/// The exam's HUD: the view buttons, the pause button, the answers panel with the letters A to D, the question
+/// counter and the day's teacher. Only the view changes that are allowed have their button shown.
 /// </summary>
 public sealed class UIGamePlay : Behaviour
 {
@@ -25,7 +27,8 @@ public sealed class UIGamePlay : Behaviour
     public Button? freeCamButton;
     public Button? followSheetButton;
     public Button? followPhoneButton;
-    public Button? menuButton;
+    public UIPause? UIPause;
+    public Button? pauseButton;
     public AnswerManager? answerManager;
     public GameObject? UIAnswers;
     public Button? AAnswerButton;
@@ -55,7 +58,7 @@ public sealed class UIGamePlay : Behaviour
         freeCamButton?.OnClick.AddListener(FreeCamButtonOnClicked);
         followSheetButton?.OnClick.AddListener(FollowSheetButtonOnClicked);
         followPhoneButton?.OnClick.AddListener(FollowPhoneButtonOnClicked);
-        menuButton?.OnClick.AddListener(OnMenuButtonClick);
+        pauseButton?.OnClick.AddListener(OnPauseButtonClick);
         AAnswerButton?.OnClick.AddListener(() => AnswerButtonOnClicked("A"));
         BAnswerButton?.OnClick.AddListener(() => AnswerButtonOnClicked("B"));
         CAnswerButton?.OnClick.AddListener(() => AnswerButtonOnClicked("C"));
@@ -91,11 +94,13 @@ public sealed class UIGamePlay : Behaviour
         TutorialManager.Instance?.HideLastTutorial();
     }
 
-    /// <summary>Leaves the exam for the menu.</summary>
-    public void OnMenuButtonClick()
+    /// <summary>Stops game time and opens the pause popup.</summary>
+    public void OnPauseButtonClick()
     {
+        AdsManager.Instance?.ShowInterstitialAds(PositionAd.gameplay_PauseButton);
         SoundManager.Instance?.PlayOnClickSound();
-        LoadingScene.Instance?.LoadScene(nameof(NameScene.Menu), false);
+        GameManager.Instance?.PauseGame();
+        UIPause?.ShowPopupSetting();
     }
 
     /// <summary>A letter tap. The counter shows the letters actually written, not the taps.</summary>

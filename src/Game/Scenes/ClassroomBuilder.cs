@@ -3,13 +3,15 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
 using CribSheet.Game.Content;
 using CribSheet.Game.Exam;
+using CribSheet.Game.Exam.Results;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Scenes;
 
 /// <summary>
 /// A classroom scene "Chapter{n}": the chapter's room with the day's teacher at the front, the student's views,
-/// the answer sheet and the phone on the desk, the exam's state and clock, the HUD, the intro and the tutorial.
+/// the answer sheet and the phone on the desk, the exam's state and clock, the HUD with its pause popup, the
+/// intro, the tutorial and the result screens.
 /// </summary>
 public static class ClassroomBuilder
 {
@@ -72,6 +74,7 @@ public static class ClassroomBuilder
         clock.playerController = controller;
         results.timeRemaining = clock;
         results.playerController = controller;
+        ResultScreensBuilder.Build(results, chapter);
 
         controller.followSheetCamera = rig.Sheet;
         controller.answerManager = answers;
@@ -99,6 +102,7 @@ public static class ClassroomBuilder
         gamePlay.answerManager = answers;
         gamePlay.trigger = trigger;
         gamePlay.colorVignetteEffect = Palette.Ink;
+        gamePlay.UIPause = PauseBuilder.Build();
 
         TutorialBuilder.Build(TutorialSteps.All, target => target switch
         {

@@ -9,7 +9,7 @@ using CribSheet.Game.Ui;
 namespace CribSheet.Game.Scenes;
 
 /// <summary>
-/// The exam's HUD on its own screen canvas: the day's teacher and clock along the top, Menu and the question
+/// The exam's HUD on its own screen canvas: the day's teacher and clock along the top, pause and the question
 /// counter at the top right, the sheet and phone buttons along the bottom, the free view's in the bottom-left
 /// corner, and the four letters at the right.
 /// </summary>
@@ -19,7 +19,7 @@ public static class ExamHudBuilder
     public const string FreeButtonName = "FreeCamButton";
     public const string SheetButtonName = "FollowSheetButton";
     public const string PhoneButtonName = "FollowPhoneButton";
-    public const string MenuButtonName = "MenuButton";
+    public const string PauseButtonName = "PauseButton";
     public const string AnswersName = "UIAnswers";
 
     private static readonly Layout DayCard = new() { Anchor = Anchors.TopLeft, Size = new(600f, 150f), Offset = new(36f, -36f) };
@@ -28,7 +28,7 @@ public static class ExamHudBuilder
     private static readonly Layout TeacherLine = new() { Anchor = Anchors.Left, Size = new(440f, 50f), Offset = new(148f, -30f) };
     private static readonly Layout ClockPill = new() { Anchor = Anchors.Top, Size = new(300f, 120f), Offset = new(0f, -36f) };
     private static readonly Layout ClockText = new() { Size = new(280f, 110f) };
-    private static readonly Layout MenuButton = new() { Anchor = Anchors.TopRight, Size = new(250f, 110f), Offset = new(-36f, -36f) };
+    private static readonly Layout PauseButton = new() { Anchor = Anchors.TopRight, Size = Layout.Square(120f), Offset = new(-36f, -36f) };
     private static readonly Layout CounterPill = new() { Anchor = Anchors.TopRight, Size = new(250f, 90f), Offset = new(-36f, -166f) };
     private static readonly Layout CounterText = new() { Size = new(240f, 80f) };
 
@@ -66,7 +66,7 @@ public static class ExamHudBuilder
         var clockPill = UiKit.Panel("ClockPill", root, Palette.Ink.WithAlpha(0.9f), ClockPill);
         var clock = UiKit.Label("Clock", clockPill.Transform, clockAtStart, ClockStyle, ClockText);
 
-        hud.menuButton = UiKit.Button(MenuButtonName, root, ExamTexts.Menu, Palette.Primary, MenuButton, icon: IconKind.Home);
+        hud.pauseButton = UiKit.RoundButton(PauseButtonName, root, IconKind.Pause, Palette.Primary, PauseButton);
         var counterPill = UiKit.Panel("CounterPill", root, Palette.Paper.WithAlpha(0.95f), CounterPill);
         hud.progressAnsweredTMP = UiKit.Label("Counter", counterPill.Transform, ExamTexts.CounterAtStart, CounterStyle, CounterText);
 

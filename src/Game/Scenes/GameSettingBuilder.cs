@@ -60,7 +60,8 @@ public static class GameSettingBuilder
         return setting;
     }
 
-    private static (Button Button, RectTransform Knob) Row(Transform panel, string name, IconKind icon, string caption, float rowY)
+    /// <summary>A switch row: badge, caption, and a track whose knob slides; the pause popup has the same rows.</summary>
+    public static (Button Button, RectTransform Knob) Row(Transform panel, string name, IconKind icon, string caption, float rowY)
     {
         var row = UiKit.Element(name + "Row", panel, new Layout { Size = new(RowWidth, 110f), Offset = new(0f, rowY) });
         UiKit.Paint(row, Pictures.Panel, Palette.PaperShade, raycastTarget: false);

@@ -6,6 +6,7 @@ using CribSheet.Engine.Storage;
 using CribSheet.Game.Content;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
+using CribSheet.Game.Exam.Results;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
 

@@ -91,10 +91,12 @@ public sealed class BootToClassroomTests
         boot.Tap("DayPanel/Panel/Chapter3Days/Day1/GoButton");
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Chapter3" && !LoadingScene.Instance!.IsLoading, 7 * 60));
 
-        // The HUD, with its Menu button, shows once the day's intro is over.
-        var menuButton = FindDeep(Game.Scenes.ExamHudBuilder.MenuButtonName);
-        Assert.True(host.RunUntil(() => menuButton.ActiveInHierarchy, 5 * 60));
-        host.Click(menuButton);
+        // The HUD, with its pause button, shows once the day's intro is over; the pause popup's Home leaves.
+        var pauseButton = FindDeep(Game.Scenes.ExamHudBuilder.PauseButtonName);
+        Assert.True(host.RunUntil(() => pauseButton.ActiveInHierarchy, 5 * 60));
+        host.Click(pauseButton);
+        host.RunFor(0.3f);
+        host.Click(FindDeep(Game.Scenes.PauseBuilder.CanvasName).Find($"{Game.Scenes.PauseBuilder.RootName}/{Game.Scenes.PauseBuilder.PanelName}/{Game.Scenes.PauseBuilder.HomeName}")!);
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Menu" && !LoadingScene.Instance!.IsLoading, 7 * 60));
         var menu = MenuBoot.Find<UIMenu>();
         host.Step();

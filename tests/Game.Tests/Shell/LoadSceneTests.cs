@@ -102,12 +102,14 @@ public sealed class LoadSceneTests
         Assert.Same(ads, CribSheet.Game.Ads.AdsManager.Instance);
         Assert.Equal(GameChapters.All[1].dayDatas[2].teacherPrefab, ChapterManager.Instance.CurrentDayData!.teacherPrefab);
 
-        // The classroom shows that day's teacher at the front, and its menu button goes home.
+        // The classroom shows that day's teacher at the front, and its pause popup's Home goes home.
         Assert.NotNull(SceneManager.ActiveScene.GetRootObjects().Single(g => g.Name == "Classroom")
             .Find("Teacher " + ChapterManager.Instance.CurrentDayData.teacherPrefab.Name));
-        var home = SceneManager.ActiveScene.GetRootObjects().Single(g => g.Name == ExamHudBuilder.CanvasName).Find(ExamHudBuilder.MenuButtonName)!;
-        Assert.True(host.RunUntil(() => home.ActiveInHierarchy, 5 * 60), "the HUD did not show after the intro");
-        host.Click(home);
+        var pause = SceneManager.ActiveScene.GetRootObjects().Single(g => g.Name == ExamHudBuilder.CanvasName).Find(ExamHudBuilder.PauseButtonName)!;
+        Assert.True(host.RunUntil(() => pause.ActiveInHierarchy, 5 * 60), "the HUD did not show after the intro");
+        host.Click(pause);
+        host.RunFor(0.3f);
+        host.Click(SceneManager.ActiveScene.GetRootObjects().Single(g => g.Name == PauseBuilder.CanvasName).Find($"{PauseBuilder.RootName}/{PauseBuilder.PanelName}/{PauseBuilder.HomeName}")!);
         Assert.True(boot.RunUntilLoadedAgain("Menu", 5.5f));
     }
 }
