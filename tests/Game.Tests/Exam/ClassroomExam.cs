@@ -186,6 +186,51 @@ internal sealed class ClassroomExam
         ToSheet();
     }
 
+    /// <summary>
+    /// Plays rounds as a player who keeps an eye on the teacher: phone, the lit keys (closing any pop-up), back,
+    /// sheet, a letter; until the exam ends or the given rounds are played. Round r writes a wrong letter when
+    /// guessesWrong(r). Returns the letters written.
+    /// </summary>
+    public List<string> PlayRounds(int rounds = 12, Func<int, bool>? guessesWrong = null)
+    {
+        var written = new List<string>();
+        for (var round = 0; round < rounds && IsPlaying; round++)
+        {
+            ToPhone();
+            while (!Answers.isHasAnswer && IsPlaying)
+            {
+                WaitOutTheTeacher();
+                if (Phone.isShowing)
+                {
+                    Tap("Phone/Screen/SponsorPopup/ExitButton");
+                    Tap("Phone/Screen/SponsorPopup/ExitButton");
+                    continue;
+                }
+
+                TapLitKey();
+            }
+
+            ToFree();
+            WaitOutTheTeacher();
+            ToSheet();
+
+            var letter = guessesWrong?.Invoke(round) == true ? WrongLetter : Answers.Answer;
+            written.Add(letter);
+            Host.Click(LetterButton(letter));
+            if (!IsPlaying)
+            {
+                break;
+            }
+
+            Assert.True(Host.RunUntil(() => IsShown($"{ExamHudBuilder.CanvasName}/{ExamHudBuilder.FreeButtonName}"), 2 * 60));
+            ToFree();
+        }
+
+        return written;
+    }
+
+    public bool IsPlaying => Player.state == PlayerState.Playing;
+
     /// <summary>Taps a letter on the HUD and waits for the free button to come back.</summary>
     public void Write(string letter)
     {

@@ -22,43 +22,9 @@ public sealed class WholeDayTests
 
         var exam = ClassroomExam.Attach(host);
         exam.EndIntro();
-        var written = new List<string>();
-        var right = 0;
-
-        // Each round as a player plays it: phone, the lit keys (closing any pop-up), back, sheet, a letter.
-        for (var round = 0; round < 12 && exam.Player.state == PlayerState.Playing; round++)
-        {
-            exam.ToPhone();
-            while (!exam.Answers.isHasAnswer && exam.Player.state == PlayerState.Playing)
-            {
-                exam.WaitOutTheTeacher();
-                if (exam.Phone.isShowing)
-                {
-                    exam.Tap("Phone/Screen/SponsorPopup/ExitButton");
-                    exam.Tap("Phone/Screen/SponsorPopup/ExitButton");
-                    continue;
-                }
-
-                exam.TapLitKey();
-            }
-
-            exam.ToFree();
-            exam.WaitOutTheTeacher();
-            exam.ToSheet();
-
-            // Every third answer is a wrong guess, as a player who misread the phone would write.
-            var letter = round % 3 == 2 ? exam.WrongLetter : exam.Answers.Answer;
-            right += letter == exam.Answers.Answer ? 1 : 0;
-            written.Add(letter);
-            host.Click(exam.LetterButton(letter));
-            if (exam.Player.state != PlayerState.Playing)
-            {
-                break;
-            }
-
-            Assert.True(host.RunUntil(() => exam.IsShown($"{ExamHudBuilder.CanvasName}/{ExamHudBuilder.FreeButtonName}"), 2 * 60));
-            exam.ToFree();
-        }
+        // Every third answer is a wrong guess, as a player who misread the phone would write.
+        var written = exam.PlayRounds(guessesWrong: round => round % 3 == 2);
+        var right = written.Where((_, round) => round % 3 != 2).Count();
 
         Assert.Equal(PlayerState.WinCondition, exam.Player.state);
         Assert.True(exam.Sheet.CountAnswered == 10 || exam.Clock.totalTime == 0f);

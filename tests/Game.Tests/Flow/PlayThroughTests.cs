@@ -20,7 +20,8 @@ public sealed class PlayThroughTests
         PlayedDay.MenuTap(host, "MainPanel/Carousel/Chapter1");
         PlayedDay.MenuTap(host, "DayPanel/Panel/Chapter1Days/Day1/GoButton", settle: false);
 
-        var exam = PlayedDay.FinishDay(PlayedDay.Enter(host, "Chapter1"), "Chapter1", out var rightWhenCaught);
+        var exam = PlayedDay.Enter(host, "Chapter1");
+        PlayedDay.FinishDay(exam);
         Assert.Equal(1, GamePrefs.Get(PlayerPrefKey.TutorialCompleted));
         Assert.Equal(Win, PlayedDay.WaitResult(exam));
         Assert.True(exam.IsShown(PlayedDay.ResultButton(Win, ResultScreensBuilder.UnlockedName)));
@@ -39,8 +40,7 @@ public sealed class PlayThroughTests
         {
             exam = PlayedDay.Enter(host, "Chapter1");
             Assert.Equal(day, GamePrefs.Get(PlayerPrefKey.CurrentDay));
-            exam = PlayedDay.FinishDay(exam, "Chapter1", out var caughtRight);
-            rightWhenCaught += caughtRight;
+            PlayedDay.FinishDay(exam);
             var screen = PlayedDay.WaitResult(exam);
             if (day < 5)
             {
@@ -66,7 +66,8 @@ public sealed class PlayThroughTests
         PlayedDay.MenuTap(host, "MainPanel/Carousel/Chapter2");
         Assert.True(PlayedDay.MenuShows("DayPanel/Panel/Chapter2Days/Day1/GoButton"));
         Assert.False(PlayedDay.MenuShows("DayPanel/Panel/Chapter2Days/Day2/GoButton"));
-        Assert.Equal(50 + rightWhenCaught, Game.Progress.PlayerStats.TotalCorrectedAnswers);
+        Assert.Equal(50, Game.Progress.PlayerStats.TotalCorrectedAnswers);
+        Assert.Equal(0, Game.Progress.PlayerStats.TotalDiscovered);
         Assert.Equal(0, host.CountLog(LogLevel.Error));
     }
 
