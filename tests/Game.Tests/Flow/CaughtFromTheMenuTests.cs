@@ -1,6 +1,7 @@
 using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
+using CribSheet.Game.Ads;
 using CribSheet.Game.Content;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
@@ -68,6 +69,45 @@ public sealed class CaughtFromTheMenuTests
         Assert.Equal(PlayerController.CaughtShake, noise.AmplitudeGain);
         Assert.True(host.RunUntil(() => exam.Results.ShowCount == 1, 61));
         Assert.Equal(0f, noise.AmplitudeGain);
+        Assert.Equal(0, host.CountLog(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_fresh_player_caught_after_six_right_answers_taps_Continue_sees_the_notice_stays_caught_and_restarts_the_day()
+    {
+        using var host = new HeadlessHost();
+        MenuBoot.Start(host);
+        PlayedDay.MenuTap(host, "MainPanel/Carousel/Chapter1");
+        PlayedDay.MenuTap(host, "DayPanel/Panel/Chapter1Days/Day1/GoButton", settle: false);
+        var exam = PlayedDay.Enter(host, "Chapter1");
+
+        // Six letters copied through the tutorial and past the teacher, then the player stays on the phone.
+        Assert.Equal(6, exam.PlayRounds(rounds: 6).Count);
+        Assert.Equal(6, exam.Sheet.CountAnswerCorrect);
+        exam.ToPhone();
+        Assert.True(host.RunUntil(() => !exam.IsPlaying, (int)(exam.Clock.totalTime * 60f)), "the clock ran out before the teacher came");
+        Assert.Equal(PlayerState.GameOver, exam.Player.state);
+
+        var fail = ResultScreensBuilder.FailName;
+        Assert.Equal(fail, PlayedDay.WaitResult(exam));
+        var continueButton = PlayedDay.ResultButton(fail, ResultScreensBuilder.ContinueName);
+        Assert.True(exam.IsShown(continueButton));
+        exam.Tap(continueButton);
+        Assert.True(AdsManager.Instance!.blockAdCanvas!.ActiveSelf);
+        host.RunFor(AdsManager.NoticeSeconds + 0.1f);
+        Assert.False(AdsManager.Instance.blockAdCanvas.ActiveSelf);
+        Assert.Equal(PlayerState.GameOver, exam.Player.state);
+        Assert.Equal(fail, PlayedDay.WaitResult(exam));
+        Assert.False(exam.Hud.GameObject.ActiveSelf);
+
+        exam.Tap(PlayedDay.ResultButton(fail, ResultScreensBuilder.RestartName));
+        Assert.True(host.RunUntil(() => LoadingScene.Instance!.IsLoading, 2));
+        exam = PlayedDay.Enter(host, "Chapter1");
+        Assert.Equal((1, 1, 1), (GamePrefs.Get(PlayerPrefKey.CurrentDay), GamePrefs.Get(PlayerPrefKey.DayUnlocked), GamePrefs.Get(PlayerPrefKey.ChapterUnlocked)));
+        Assert.Equal(PlayerState.Playing, exam.Player.state);
+        Assert.Equal(0, exam.Sheet.CountAnswered);
+        Assert.Equal(0, exam.Results.ShowCount);
+        Assert.Equal((1, 6), (PlayerStats.TotalDiscovered, PlayerStats.TotalCorrectedAnswers));
         Assert.Equal(0, host.CountLog(LogLevel.Error));
     }
 }
