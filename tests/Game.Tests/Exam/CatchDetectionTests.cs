@@ -243,6 +243,46 @@ public sealed class CatchDetectionTests
         Assert.Equal(2, PlayerStats.TotalDiscovered);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_continue_after_a_catch_on_the_phone_brings_back_the_HUD_of_the_free_view(bool letterRevealed)
+    {
+        using var host = new HeadlessHost();
+        var exam = Start(host, new TimeDetect(99, 0.5f));
+        var freeHud = Hud(exam);
+        if (letterRevealed)
+        {
+            exam.EarnLetter();
+            exam.ToFree();
+        }
+
+        exam.ToPhone();
+        Assert.NotEqual(freeHud, Hud(exam));
+        TeacherBeside(exam);
+        Assert.True(host.RunUntil(() => exam.Player.state == PlayerState.GameOver, Second));
+        Assert.True(host.RunUntil(() => exam.Results.ShowCount == 1, 70));
+
+        exam.Results.OnContinueRewarded();
+
+        Assert.Equal(PlayerState.Playing, exam.Player.state);
+        Assert.Equal(StateCamera.Free, exam.Cameras.state);
+        Assert.Equal(freeHud, Hud(exam));
+        Assert.True(host.RunUntil(() => exam.Cameras.freeCamera!.isChoosed, 2 * Second));
+        Assert.Equal(freeHud, Hud(exam));
+
+        // From there the HUD's buttons lead on as in the free view: the sheet shows the letter still revealed.
+        exam.ToSheet();
+        Assert.Equal(letterRevealed, exam.IsShown($"{ExamHudBuilder.CanvasName}/{ExamHudBuilder.AnswersName}"));
+    }
+
+    /// <summary>Which of the free, sheet and phone buttons and the answers panel the HUD shows.</summary>
+    private static (bool Free, bool Sheet, bool Phone, bool Answers) Hud(ClassroomExam exam)
+    {
+        bool Shown(string name) => exam.IsShown($"{ExamHudBuilder.CanvasName}/{name}");
+        return (Shown(ExamHudBuilder.FreeButtonName), Shown(ExamHudBuilder.SheetButtonName), Shown(ExamHudBuilder.PhoneButtonName), Shown(ExamHudBuilder.AnswersName));
+    }
+
     [Fact]
     public void While_the_countdown_runs_the_view_buttons_leave_the_warnings_strength_and_colour_alone()
     {
