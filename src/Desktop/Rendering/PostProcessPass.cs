@@ -37,8 +37,30 @@ internal sealed class PostProcessPass : IDisposable
     /// <summary>Whether drawing through this pass now changes any pixel (a volume with a visible effect, and the shader loaded).</summary>
     public bool HasVisibleEffect => _shader is not null && PostProcessVolume.Current is { } volume && ShowsEffect(volume.Profile);
 
-    /// <summary>Draws a render texture (drawn upside down by OpenGL) over the destination rectangle.</summary>
+    /// <summary>Draws a render texture (drawn upside down by OpenGL) over the destination rectangle, replacing what was there.</summary>
     public void Draw(RenderTexture2D scene, Rectangle destination)
+    {
+        // Unblended: where the texture's alpha is below one (a clear or a see-through item left it so), a blended
+        // copy would let the black behind show, while the view drawn straight onto the window shows its colour.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawUnblended(scene, destination);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose()
+    {
+        if (_shader is { } s)
+        {
+            Raylib.UnloadShader(s);
+        }
+    }
+
+    private static bool ShowsEffect(PostProcessProfile profile) =>
+        profile.Vignette is { IsVisible: true } || profile.ChromaticAberration is { IsVisible: true };
+
+    private void DrawUnblended(RenderTexture2D scene, Rectangle destination)
     {
         var texture = scene.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
@@ -71,15 +93,4 @@ internal sealed class PostProcessPass : IDisposable
         Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, RlColor.White);
         Raylib.EndShaderMode();
     }
-
-    public void Dispose()
-    {
-        if (_shader is { } s)
-        {
-            Raylib.UnloadShader(s);
-        }
-    }
-
-    private static bool ShowsEffect(PostProcessProfile profile) =>
-        profile.Vignette is { IsVisible: true } || profile.ChromaticAberration is { IsVisible: true };
 }

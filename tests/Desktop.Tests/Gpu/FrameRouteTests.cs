@@ -7,7 +7,6 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Rendering;
 using CribSheet.Engine.UI;
-using Raylib_cs;
 using Color = CribSheet.Engine.Core.Color;
 using Image = CribSheet.Engine.UI.Image;
 using Texture = CribSheet.Engine.Rendering.Texture;
@@ -52,7 +51,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         Assert.Equal(route, taken.ToString());
 
         // Mesa's software renderer rounds a rare pixel by one level differently on the window than in a texture.
-        var (differ, worst) = Compare(pixels, reference);
+        var (differ, worst) = FramePixels.Compare(pixels, reference);
         Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{name}: {differ} pixels differ from drawing through the texture, by up to {worst} levels.");
     }
 
@@ -93,7 +92,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         var (taken, pixels, reference) = DrawBothWays();
 
         Assert.True(hides == (taken == ViewRoute.Covered), $"{name}: the view went {taken}.");
-        var (differ, worst) = Compare(pixels, reference);
+        var (differ, worst) = FramePixels.Compare(pixels, reference);
         Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{name}: {differ} pixels differ from drawing every layer, by up to {worst} levels.");
     }
 
@@ -139,10 +138,10 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
             }
 
             host.Step();
-            var pixels = DrawAndRead(renderer);
+            var pixels = FramePixels.DrawAndRead(renderer);
             kept.Add(renderer.KeptLayers);
-            var reference = DrawAndRead(everything);
-            var (differ, worst) = Compare(pixels, reference);
+            var reference = FramePixels.DrawAndRead(everything);
+            var (differ, worst) = FramePixels.Compare(pixels, reference);
             Assert.True(differ == 0, $"Frame {frame}: {differ} pixels differ from drawing every layer, by up to {worst} levels.");
         }
 
@@ -174,14 +173,14 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         Screen.SetSize(SceneWindow.Width, SceneWindow.Height);
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
-        var pixels = DrawAndRead(renderer);
+        var pixels = FramePixels.DrawAndRead(renderer);
         var skipped = renderer.SkippedOffWindow;
         renderer.DrawEverything = true;
-        var reference = DrawAndRead(renderer);
+        var reference = FramePixels.DrawAndRead(renderer);
 
         Assert.Equal(1, skipped);
         Assert.Equal(0, renderer.SkippedOffWindow);
-        var (differ, worst) = Compare(pixels, reference);
+        var (differ, worst) = FramePixels.Compare(pixels, reference);
         Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{differ} pixels differ from drawing every picture, by up to {worst} levels.");
     }
 
@@ -189,56 +188,12 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
     {
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
-        var pixels = DrawAndRead(renderer);
+        var pixels = FramePixels.DrawAndRead(renderer);
         var route = renderer.LastRoute;
         renderer.DrawEverything = true;
-        var reference = DrawAndRead(renderer);
+        var reference = FramePixels.DrawAndRead(renderer);
         Assert.Equal(ViewRoute.Target, renderer.LastRoute);
         return (route, pixels, reference);
-    }
-
-    private static byte[] DrawAndRead(FrameRenderer renderer)
-    {
-        renderer.Draw(Vector2.Zero, null);
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var bytes = new byte[image.Width * image.Height * 4];
-            for (var y = 0; y < image.Height; y++)
-            {
-                for (var x = 0; x < image.Width; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    var o = ((y * image.Width) + x) * 4;
-                    (bytes[o], bytes[o + 1], bytes[o + 2], bytes[o + 3]) = (c.R, c.G, c.B, c.A);
-                }
-            }
-
-            return bytes;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            Raylib.EndDrawing();
-        }
-    }
-
-    /// <summary>How many pixels differ in colour, and the largest difference of one channel.</summary>
-    private static (int Differ, int Worst) Compare(byte[] a, byte[] b)
-    {
-        var count = 0;
-        var worst = 0;
-        for (var i = 0; i < a.Length; i += 4)
-        {
-            var d = Math.Max(Math.Abs(a[i] - b[i]), Math.Max(Math.Abs(a[i + 1] - b[i + 1]), Math.Abs(a[i + 2] - b[i + 2])));
-            if (d > 0)
-            {
-                count++;
-                worst = Math.Max(worst, d);
-            }
-        }
-
-        return (count, worst);
     }
 
     private static GameObject FindObject(string name) =>
