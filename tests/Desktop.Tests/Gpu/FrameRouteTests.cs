@@ -24,15 +24,18 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
 
     public FrameRouteTests(SceneWindow window) => _window = window;
 
-    public static TheoryData<string, bool, string> Scenes => new()
+    public static TheoryData<string, bool, bool, string> Scenes => new()
     {
-        { "room, no effect", false, nameof(ViewRoute.Direct) },
-        { "room, vignette and aberration", true, nameof(ViewRoute.Target) },
+        { "room, no effect", false, false, nameof(ViewRoute.Direct) },
+        { "room, vignette and aberration", true, true, nameof(ViewRoute.Target) },
+
+        // The vignette blended over the window in 8 bits, against mixed in one go in the texture's pass.
+        { "room, vignette alone", true, false, nameof(ViewRoute.Direct) },
     };
 
     [SkippableTheory]
     [MemberData(nameof(Scenes))]
-    public void The_demo_room_draws_the_same_pixels_by_its_route_as_through_the_texture(string name, bool effects, string route)
+    public void The_demo_room_draws_the_same_pixels_by_its_route_as_through_the_texture(string name, bool effects, bool aberration, string route)
     {
         WindowRun.RequireDisplayOrSkip();
         Assert.True(_window.IsOpen, "The hidden window did not open.");
@@ -43,6 +46,10 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         {
             FindObject("Post Volume").SetActive(false);
         }
+        else if (!aberration)
+        {
+            FindObject("Post Volume").GetComponent<PostProcessVolume>()!.Profile.ChromaticAberration!.Intensity = 0f;
+        }
 
         host.Step(3);
 
@@ -50,9 +57,17 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
 
         Assert.Equal(route, taken.ToString());
 
-        // Mesa's software renderer rounds a rare pixel by one level differently on the window than in a texture.
+        // Mesa's software renderer rounds a rare pixel by one level differently on the window than in a texture; the
+        // vignette drawn as an overlay rounds its blend apart from the texture's pass, by one level at most.
         var (differ, worst) = FramePixels.Compare(pixels, reference);
-        Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{name}: {differ} pixels differ from drawing through the texture, by up to {worst} levels.");
+        var rounded = effects && !aberration ? pixels.Length / 4 : pixels.Length / 4 / 2000;
+        Assert.True(worst <= 1 && differ <= rounded, $"{name}: {differ} pixels differ from drawing through the texture, by up to {worst} levels.");
+        if (effects && !aberration)
+        {
+            // The vignette does show: the corners are darker than without it.
+            var plain = WithoutVignette();
+            Assert.True(Brightness(pixels, 0) + 30 < Brightness(plain, 0), $"{name}: the top left corner is not darkened.");
+        }
     }
 
     public static TheoryData<string, float, float, float, bool> Covers => new()
@@ -183,6 +198,16 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         var (differ, worst) = FramePixels.Compare(pixels, reference);
         Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{differ} pixels differ from drawing every picture, by up to {worst} levels.");
     }
+
+    private static byte[] WithoutVignette()
+    {
+        FindObject("Post Volume").SetActive(false);
+        using var font = GameFont.Load();
+        using var renderer = new FrameRenderer(font);
+        return FramePixels.DrawAndRead(renderer);
+    }
+
+    private static int Brightness(byte[] pixels, int pixel) => pixels[pixel * 4] + pixels[(pixel * 4) + 1] + pixels[(pixel * 4) + 2];
 
     private static (ViewRoute Route, byte[] Pixels, byte[] Reference) DrawBothWays()
     {
