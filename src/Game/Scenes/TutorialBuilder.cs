@@ -9,8 +9,9 @@ namespace CribSheet.Game.Scenes;
 
 /// <summary>
 /// The tutorial on its own canvas above the HUD: per step a gold frame around what it points at and a hint
-/// banner under the clock. The canvas lets the pointer through, so the control beneath is tapped as usual. Frames and
-/// hints lie beside the steps' own objects, not under them, since a hidden step's object is switched off.
+/// banner under the clock. The whole canvas lets the pointer through, so the control beneath is tapped as
+/// usual. Frames and hints lie beside the steps' own objects, not under them, since a hidden step's object is
+/// switched off.
 /// </summary>
 public static class TutorialBuilder
 {
