@@ -38,6 +38,7 @@ public sealed class TutorialHintTests
         var top = TopEdgeOf(exam, exit, host.PointerPosition);
         host.ClickAt(top);
         Assert.False(exam.Phone.isShowing);
+        Assert.Contains(exam.Tutorial.tutorials, t => t.IsShowing);
 
         for (var i = 0; i < PhoneCheat.RightTapsPerLetter; i++)
         {
