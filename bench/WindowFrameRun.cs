@@ -13,7 +13,8 @@ namespace CribSheet.Bench;
 /// <summary>
 /// The window's frame in one run under a display: the game's classroom (engine step, 3D view, its canvases, swap)
 /// against a bare Raylib-cs frame that draws the same meshes unlit, uncapped, and their ratio. Goal: within 1.5
-/// times with no effect on. The classroom is timed again drawn through the texture as before, and with a vignette on.
+/// times with no effect on. The classroom is timed again drawn through the texture as before, with a vignette alone, and
+/// with a vignette and an aberration at the strength they rest at in play.
 /// </summary>
 /// <remarks><c>dotnet run --project bench -c Release -- --window [--size WxH] [--scene Chapter2]</c>, with DISPLAY set.</remarks>
 internal static class WindowFrameRun
@@ -76,12 +77,19 @@ internal static class WindowFrameRun
         var (withEffect, plainAgain) = Interleaved(() => GameFrame(host, renderer), bare.Draw);
         var effectRoute = renderer.LastRoute;
 
+        // In play both rest at the free view's strength.
+        volume.Profile.Vignette.Intensity = 0.2f;
+        volume.Profile.ChromaticAberration!.Intensity = 0.2f;
+        var (withBoth, plainLast) = Interleaved(() => GameFrame(host, renderer), bare.Draw);
+        var bothRoute = renderer.LastRoute;
+
         Console.WriteLine($"{scene} at {width}x{height}, uncapped, median of {TimedFrames} frames each, taken in turns:");
         Console.WriteLine($"  game frame        {game:F2} ms  (view {route.ToString().ToLowerInvariant()}, {calls} mesh draw calls)");
         Console.WriteLine($"  bare Raylib-cs    {plain:F2} ms  ({bare.Count} meshes, unlit)");
         Console.WriteLine($"  ratio             {game / plain:F2}  (goal: 1.5 or less)");
         Console.WriteLine($"  through the texture without an effect, as every frame went before: {always:F2} ms, {always / plainThen:F2} of the bare frame ({plainThen:F2} ms)");
         Console.WriteLine($"  with a vignette   {withEffect:F2} ms  (view {effectRoute.ToString().ToLowerInvariant()}), {withEffect / plainAgain:F2} of the bare frame ({plainAgain:F2} ms)");
+        Console.WriteLine($"  with both at 0.2  {withBoth:F2} ms  (view {bothRoute.ToString().ToLowerInvariant()}), {withBoth / plainLast:F2} of the bare frame ({plainLast:F2} ms)");
     }
 
     private static void GameFrame(HeadlessHost host, FrameRenderer renderer)

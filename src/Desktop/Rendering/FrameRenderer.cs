@@ -8,8 +8,8 @@ namespace CribSheet.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame: world canvases into their textures, the 3D view, then the screen canvases on top. The view goes
-/// straight onto the window; only while a post-processing effect or a shake is on does it go into a texture that is
-/// copied through the post-processing pass. A full-window opaque picture on top means the view is not drawn at all.
+/// straight onto the window (a vignette alone is blended over it there); only while an effect that needs the view's
+/// pixels (the aberration) or a shake is on does it go into a texture that is copied through the post-processing pass. A full-window opaque picture on top means the view is not drawn at all.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -47,7 +47,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             _canvases.PrepareWorldCanvases();
             _scene.Collect();
-            throughTarget = DrawEverything || !still || _post.HasVisibleEffect;
+            throughTarget = DrawEverything || !still || _post.NeedsViewTexture;
             if (throughTarget)
             {
                 EnsureTarget(width, height);
@@ -66,6 +66,7 @@ internal sealed class FrameRenderer : IDisposable
         else if (!throughTarget)
         {
             _scene.Draw(width, height, _canvases.WorldCanvases);
+            _post.DrawVignetteOverlay(new Rectangle(0, 0, width, height));
         }
 
         Rlgl.PushMatrix();

@@ -5,14 +5,16 @@ using RlColor = Raylib_cs.Color;
 
 namespace CribSheet.Desktop.Rendering;
 
-/// <summary>Draws the 3D view's texture onto the window in one full-screen pass, with the current volume's vignette and chromatic aberration.</summary>
+/// <summary>
+/// Draws the 3D view's texture onto the window in one full-screen pass, with the current volume's vignette and chromatic
+/// aberration; or, when only the vignette shows, draws it as an overlay over the view already on the window.
+/// </summary>
 internal sealed class PostProcessPass : IDisposable
 {
     private readonly Shader? _shader;
-    private readonly int _vignetteIntensity;
-    private readonly int _vignetteSmoothness;
-    private readonly int _vignetteCenter;
-    private readonly int _vignetteColor;
+    private readonly Shader? _overlay;
+    private readonly VignetteLocations _passVignette;
+    private readonly VignetteLocations _overlayVignette;
     private readonly int _aberration;
 
     public PostProcessPass()
@@ -26,19 +28,75 @@ internal sealed class PostProcessPass : IDisposable
         _shader = ShaderLoader.TryLoad("post-processing", PostShaderSource.Vertex330, fragment330, PostShaderSource.Vertex100, fragment100);
         if (_shader is { } s)
         {
-            _vignetteIntensity = Raylib.GetShaderLocation(s, "vignetteIntensity");
-            _vignetteSmoothness = Raylib.GetShaderLocation(s, "vignetteSmoothness");
-            _vignetteCenter = Raylib.GetShaderLocation(s, "vignetteCenter");
-            _vignetteColor = Raylib.GetShaderLocation(s, "vignetteColor");
+            _passVignette = new VignetteLocations(s);
             _aberration = Raylib.GetShaderLocation(s, "aberration");
+            _overlay = ShaderLoader.TryLoad("vignette overlay", PostShaderSource.Vertex330, PostShaderSource.OverlayFragment330, PostShaderSource.Vertex100, PostShaderSource.OverlayFragment100);
+            if (_overlay is { } o)
+            {
+                _overlayVignette = new VignetteLocations(o);
+            }
         }
     }
 
     /// <summary>Whether drawing through this pass now changes any pixel (a volume with a visible effect, and the shader loaded).</summary>
     public bool HasVisibleEffect => _shader is not null && PostProcessVolume.Current is { } volume && ShowsEffect(volume.Profile);
 
-    /// <summary>Draws a render texture (drawn upside down by OpenGL) over the destination rectangle.</summary>
+    /// <summary>Whether the visible effect needs the view's pixels (the aberration), so the view must go through the texture.</summary>
+    public bool NeedsViewTexture =>
+        HasVisibleEffect && (_overlay is null || PostProcessVolume.Current!.Profile.ChromaticAberration is { IsVisible: true });
+
+    /// <summary>Draws a render texture (drawn upside down by OpenGL) over the destination rectangle, replacing what was there.</summary>
     public void Draw(RenderTexture2D scene, Rectangle destination)
+    {
+        // Unblended: where the texture's alpha is below one (a clear or a see-through item left it so), a blended
+        // copy would let the black behind show, while the view drawn straight onto the window shows its colour.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawUnblended(scene, destination);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Blends the current vignette over what is drawn in the destination; nothing when none shows.</summary>
+    public void DrawVignetteOverlay(Rectangle destination)
+    {
+        if (_overlay is not { } overlay || PostProcessVolume.Current is not { } volume || volume.Profile.Vignette is not { IsVisible: true } vignette)
+        {
+            return;
+        }
+
+        SetVignette(overlay, _overlayVignette, vignette, volume.Weight, vignette.Center);
+        Raylib.BeginShaderMode(overlay);
+        Raylib.DrawTexturePro(WhiteTexture(), new Rectangle(0, 0, 1, 1), destination, Vector2.Zero, 0f, RlColor.White);
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        if (_shader is { } s)
+        {
+            Raylib.UnloadShader(s);
+        }
+
+        if (_overlay is { } o)
+        {
+            Raylib.UnloadShader(o);
+        }
+    }
+
+    private static bool ShowsEffect(PostProcessProfile profile) =>
+        profile.Vignette is { IsVisible: true } || profile.ChromaticAberration is { IsVisible: true };
+
+    private static Texture2D WhiteTexture() => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private void DrawUnblended(RenderTexture2D scene, Rectangle destination)
     {
         var texture = scene.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
@@ -51,35 +109,38 @@ internal sealed class PostProcessPass : IDisposable
 
         var weight = volume.Weight;
         var profile = volume.Profile;
-        var vignette = profile.Vignette;
-        var vignetteOn = vignette is { IsVisible: true };
-        var vignetteIntensity = vignetteOn ? vignette!.Intensity * weight : 0f;
-        var smoothness = vignetteOn ? vignette!.Smoothness : 0.2f;
-        var centre = vignetteOn ? vignette!.Center : new Vector2(0.5f, 0.5f);
+        var vignette = profile.Vignette is { IsVisible: true } v ? v : null;
 
         // Screen fractions have Y down; texture coordinates of the flipped render texture have Y up.
-        centre = new Vector2(centre.X, 1f - centre.Y);
-        var colour = vignetteOn ? new Vector3(vignette!.Color.R, vignette.Color.G, vignette.Color.B) : Vector3.Zero;
+        var centre = vignette?.Center ?? new Vector2(0.5f, 0.5f);
+        SetVignette(shader, _passVignette, vignette, weight, new Vector2(centre.X, 1f - centre.Y));
         var aberration = profile.ChromaticAberration is { IsVisible: true } ca ? ca.Intensity * weight : 0f;
-
-        Raylib.SetShaderValue(shader, _vignetteIntensity, vignetteIntensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, _vignetteSmoothness, smoothness, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, _vignetteCenter, centre, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, _vignetteColor, colour, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _aberration, aberration, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(shader);
         Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, RlColor.White);
         Raylib.EndShaderMode();
     }
 
-    public void Dispose()
+    /// <summary>The vignette's uniforms; a null vignette keeps every pixel.</summary>
+    private static void SetVignette(Shader shader, VignetteLocations at, Vignette? vignette, float weight, Vector2 centre)
     {
-        if (_shader is { } s)
-        {
-            Raylib.UnloadShader(s);
-        }
+        var intensity = vignette is null ? 0f : vignette.Intensity * weight;
+        var smoothness = vignette?.Smoothness ?? 0.2f;
+        var colour = vignette is null ? Vector3.Zero : new Vector3(vignette.Color.R, vignette.Color.G, vignette.Color.B);
+        Raylib.SetShaderValue(shader, at.Intensity, intensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, at.Smoothness, smoothness, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, at.Center, centre, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, at.Color, colour, ShaderUniformDataType.Vec3);
     }
 
-    private static bool ShowsEffect(PostProcessProfile profile) =>
-        profile.Vignette is { IsVisible: true } || profile.ChromaticAberration is { IsVisible: true };
+    private readonly struct VignetteLocations(Shader shader)
+    {
+        public int Intensity { get; } = Raylib.GetShaderLocation(shader, "vignetteIntensity");
+
+        public int Smoothness { get; } = Raylib.GetShaderLocation(shader, "vignetteSmoothness");
+
+        public int Center { get; } = Raylib.GetShaderLocation(shader, "vignetteCenter");
+
+        public int Color { get; } = Raylib.GetShaderLocation(shader, "vignetteColor");
+    }
 }

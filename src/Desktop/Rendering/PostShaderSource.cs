@@ -3,7 +3,8 @@ namespace CribSheet.Desktop.Rendering;
 /// <summary>
 /// The full-screen pass over the 3D view: chromatic aberration (red and blue pulled apart towards the edges) and a
 /// vignette (edges faded towards a colour). It brings its own vertex shader, the same as Raylib's default: a GLSL 100
-/// fragment shader cannot link with Raylib's GLSL 330 one.
+/// fragment shader cannot link with Raylib's GLSL 330 one. The vignette alone needs none of the view's pixels: the
+/// overlay draws its colour with the share the full pass would mix in as alpha, blended over the view on the window.
 /// </summary>
 internal static class PostShaderSource
 {
@@ -11,6 +12,8 @@ internal static class PostShaderSource
     public const string Vertex100 = GlslDialect.Vertex100 + VertexBody;
     public const string Fragment330 = GlslDialect.Fragment330 + FragmentBody;
     public const string Fragment100 = GlslDialect.Fragment100 + FragmentBody;
+    public const string OverlayFragment330 = GlslDialect.Fragment330 + OverlayBody;
+    public const string OverlayFragment100 = GlslDialect.Fragment100 + OverlayBody;
 
     private const string VertexBody = """
         ATTRIBUTE vec3 vertexPosition;
@@ -50,6 +53,22 @@ internal static class PostShaderSource
             float keep = pow(clamp(1.0 - dot(d, d), 0.0, 1.0), vignetteSmoothness * 5.0);
             colour = mix(vignetteColor, colour, keep);
             FRAG_COLOR = vec4(colour, 1.0) * colDiffuse * fragColor;
+        }
+        """;
+
+    // The same vignette as above, with the same texture coordinates (the centre comes already in them).
+    private const string OverlayBody = """
+        VARYING vec2 fragTexCoord;
+        VARYING vec4 fragColor;
+        uniform float vignetteIntensity;
+        uniform float vignetteSmoothness;
+        uniform vec2 vignetteCenter;
+        uniform vec3 vignetteColor;
+        void main()
+        {
+            vec2 d = abs(fragTexCoord - vignetteCenter) * vignetteIntensity * 3.0;
+            float keep = pow(clamp(1.0 - dot(d, d), 0.0, 1.0), vignetteSmoothness * 5.0);
+            FRAG_COLOR = vec4(vignetteColor, 1.0 - keep);
         }
         """;
 }

@@ -217,8 +217,8 @@ internal sealed unsafe class ScenePass : IDisposable
     }
 
     /// <summary>
-    /// Colour blends over what is behind; the target's alpha is left as cleared (opaque), so the view looks the same
-    /// drawn on the window or in a render texture that is copied onto it with blending.
+    /// Colour blends over what is behind; the target's alpha is left as cleared, so a render texture of the view holds
+    /// the alpha of its clear only.
     /// </summary>
     private static void BeginBlend(int sourceColourFactor)
     {

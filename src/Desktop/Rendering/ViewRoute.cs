@@ -6,9 +6,9 @@ internal enum ViewRoute
     /// <summary>Not drawn: a full-window opaque picture on a screen canvas hid it.</summary>
     Covered,
 
-    /// <summary>Drawn straight onto the window.</summary>
+    /// <summary>Drawn straight onto the window, with a vignette alone blended over it.</summary>
     Direct,
 
-    /// <summary>Drawn into a render texture, then copied through the post-processing pass (an effect or a shake was on).</summary>
+    /// <summary>Drawn into a render texture, then copied through the post-processing pass (the aberration or a shake was on).</summary>
     Target,
 }

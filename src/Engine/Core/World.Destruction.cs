@@ -1,3 +1,4 @@
+using CribSheet.Engine.Rendering;
 using CribSheet.Engine.Scheduling;
 
 namespace CribSheet.Engine.Core;
@@ -91,6 +92,9 @@ internal static partial class World
         old.IsLoaded = false;
         EndTweensOf(old);
         EndOfFrame();
+
+        // The ambient light and fog are the old scene's look; the new one starts from the defaults.
+        RenderSettings.Reset();
         var scene = new Scene(name);
         ActiveScene = scene;
         _buildingScene = scene;

@@ -2,7 +2,10 @@ using CribSheet.Engine.Core;
 
 namespace CribSheet.Engine.Rendering;
 
-/// <summary>Scene-wide look: the ambient light that fills shadows, and optional linear fog.</summary>
+/// <summary>
+/// Scene-wide look: the ambient light that fills shadows, and optional linear fog. It belongs to the active
+/// scene: replacing the scene puts it back to the defaults before the new scene is built.
+/// </summary>
 public static class RenderSettings
 {
     public static readonly Color DefaultAmbient = new(0.35f, 0.36f, 0.40f);

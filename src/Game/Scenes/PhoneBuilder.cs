@@ -129,6 +129,7 @@ public static class PhoneBuilder
         var source = new GameObject("SponsorAudio", phone).AddComponent<AudioSource>();
         source.Clip = GameSounds.SponsorRing;
         source.OutputGroup = SoundManager.Instance?.mainMixer?.FindGroup(GameMixer.EffectsGroup);
+        SoundManager.Instance?.HoldOnPause(source);
         return source;
     }
 }

@@ -9,8 +9,9 @@ namespace CribSheet.Game.Scenes;
 
 /// <summary>
 /// The tutorial on its own canvas above the HUD: per step a gold frame around what it points at and a hint
-/// banner under the clock. Neither takes the pointer, so the control beneath is tapped as usual. Frames and
-/// hints lie beside the steps' own objects, not under them, since a hidden step's object is switched off.
+/// banner under the clock. The whole canvas lets the pointer through, so the control beneath is tapped as
+/// usual. Frames and hints lie beside the steps' own objects, not under them, since a hidden step's object is
+/// switched off.
 /// </summary>
 public static class TutorialBuilder
 {
@@ -25,6 +26,9 @@ public static class TutorialBuilder
     public static TutorialManager Build(IReadOnlyList<TutorialStepData> steps, Func<TutorialTarget, RectTransform?> targetOf)
     {
         var canvas = UiKit.ScreenCanvas(CanvasName, SortingOrders.Tutorial);
+
+        // Above the HUD and over the phone: hints and frames must never take a tap from what they point at.
+        canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var stepsRoot = new GameObject("Steps", canvas.Transform);
         var manager = canvas.GameObject.AddComponent<TutorialManager>();
         var built = new Tutorial[steps.Count];

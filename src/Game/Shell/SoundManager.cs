@@ -15,6 +15,7 @@ public sealed class SoundManager : Behaviour
     public const float NormalDb = 0f;
 
     private readonly List<AudioSource> _pausedByPause = new();
+    private readonly List<AudioSource> _sceneChannels = new();
     private bool _musicWanted;
     private GameManager? _subscribedTo;
     private Action<Scene>? _onSceneLoaded;
@@ -157,6 +158,19 @@ public sealed class SoundManager : Behaviour
     /// <summary>Flips the sound-effect switch; true when effects are now muted.</summary>
     public bool ToggleSoundFX() => Toggle(PlayerPrefKey.SoundFXIsMuted, GameMixer.EffectsVolume);
 
+    /// <summary>
+    /// A channel of the current scene outside the table (the phone's ring) that a pause holds like the table's;
+    /// it is forgotten once its scene has gone.
+    /// </summary>
+    public void HoldOnPause(AudioSource? source)
+    {
+        _sceneChannels.RemoveAll(IsGone);
+        if (source is { IsAlive: true } && !_sceneChannels.Contains(source))
+        {
+            _sceneChannels.Add(source);
+        }
+    }
+
     /// <summary>Holds every effect that sounds when the game pauses, and lets them go on when it resumes.</summary>
     public void OnIsPauseGameChanged(bool isPause)
     {
@@ -164,11 +178,12 @@ public sealed class SoundManager : Behaviour
         {
             foreach (var row in sounds)
             {
-                if (row.source is { IsAlive: true, IsPlaying: true })
-                {
-                    row.source.Pause();
-                    _pausedByPause.Add(row.source);
-                }
+                HoldIfPlaying(row.source);
+            }
+
+            foreach (var source in _sceneChannels)
+            {
+                HoldIfPlaying(source);
             }
 
             return;
@@ -200,6 +215,18 @@ public sealed class SoundManager : Behaviour
         }
 
         _pausedByPause.Clear();
+        _sceneChannels.RemoveAll(IsGone);
+    }
+
+    private static bool IsGone(AudioSource source) => !source.IsAlive;
+
+    private void HoldIfPlaying(AudioSource? source)
+    {
+        if (source is { IsAlive: true, IsPlaying: true })
+        {
+            source.Pause();
+            _pausedByPause.Add(source);
+        }
     }
 
     private bool Toggle(string key, string parameter)

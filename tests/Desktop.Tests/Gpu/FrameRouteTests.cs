@@ -7,7 +7,6 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Rendering;
 using CribSheet.Engine.UI;
-using Raylib_cs;
 using Color = CribSheet.Engine.Core.Color;
 using Image = CribSheet.Engine.UI.Image;
 using Texture = CribSheet.Engine.Rendering.Texture;
@@ -25,15 +24,18 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
 
     public FrameRouteTests(SceneWindow window) => _window = window;
 
-    public static TheoryData<string, bool, string> Scenes => new()
+    public static TheoryData<string, bool, bool, string> Scenes => new()
     {
-        { "room, no effect", false, nameof(ViewRoute.Direct) },
-        { "room, vignette and aberration", true, nameof(ViewRoute.Target) },
+        { "room, no effect", false, false, nameof(ViewRoute.Direct) },
+        { "room, vignette and aberration", true, true, nameof(ViewRoute.Target) },
+
+        // The vignette blended over the window in 8 bits, against mixed in one go in the texture's pass.
+        { "room, vignette alone", true, false, nameof(ViewRoute.Direct) },
     };
 
     [SkippableTheory]
     [MemberData(nameof(Scenes))]
-    public void The_demo_room_draws_the_same_pixels_by_its_route_as_through_the_texture(string name, bool effects, string route)
+    public void The_demo_room_draws_the_same_pixels_by_its_route_as_through_the_texture(string name, bool effects, bool aberration, string route)
     {
         WindowRun.RequireDisplayOrSkip();
         Assert.True(_window.IsOpen, "The hidden window did not open.");
@@ -44,6 +46,10 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         {
             FindObject("Post Volume").SetActive(false);
         }
+        else if (!aberration)
+        {
+            FindObject("Post Volume").GetComponent<PostProcessVolume>()!.Profile.ChromaticAberration!.Intensity = 0f;
+        }
 
         host.Step(3);
 
@@ -51,9 +57,17 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
 
         Assert.Equal(route, taken.ToString());
 
-        // Mesa's software renderer rounds a rare pixel by one level differently on the window than in a texture.
-        var (differ, worst) = Compare(pixels, reference);
-        Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{name}: {differ} pixels differ from drawing through the texture, by up to {worst} levels.");
+        // Mesa's software renderer rounds a rare pixel by one level differently on the window than in a texture; the
+        // vignette drawn as an overlay rounds its blend apart from the texture's pass, by one level at most.
+        var (differ, worst) = FramePixels.Compare(pixels, reference);
+        var rounded = effects && !aberration ? pixels.Length / 4 : pixels.Length / 4 / 2000;
+        Assert.True(worst <= 1 && differ <= rounded, $"{name}: {differ} pixels differ from drawing through the texture, by up to {worst} levels.");
+        if (effects && !aberration)
+        {
+            // The vignette does show: the corners are darker than without it.
+            var plain = WithoutVignette();
+            Assert.True(Brightness(pixels, 0) + 30 < Brightness(plain, 0), $"{name}: the top left corner is not darkened.");
+        }
     }
 
     public static TheoryData<string, float, float, float, bool> Covers => new()
@@ -93,7 +107,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         var (taken, pixels, reference) = DrawBothWays();
 
         Assert.True(hides == (taken == ViewRoute.Covered), $"{name}: the view went {taken}.");
-        var (differ, worst) = Compare(pixels, reference);
+        var (differ, worst) = FramePixels.Compare(pixels, reference);
         Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{name}: {differ} pixels differ from drawing every layer, by up to {worst} levels.");
     }
 
@@ -139,10 +153,10 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
             }
 
             host.Step();
-            var pixels = DrawAndRead(renderer);
+            var pixels = FramePixels.DrawAndRead(renderer);
             kept.Add(renderer.KeptLayers);
-            var reference = DrawAndRead(everything);
-            var (differ, worst) = Compare(pixels, reference);
+            var reference = FramePixels.DrawAndRead(everything);
+            var (differ, worst) = FramePixels.Compare(pixels, reference);
             Assert.True(differ == 0, $"Frame {frame}: {differ} pixels differ from drawing every layer, by up to {worst} levels.");
         }
 
@@ -174,71 +188,37 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         Screen.SetSize(SceneWindow.Width, SceneWindow.Height);
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
-        var pixels = DrawAndRead(renderer);
+        var pixels = FramePixels.DrawAndRead(renderer);
         var skipped = renderer.SkippedOffWindow;
         renderer.DrawEverything = true;
-        var reference = DrawAndRead(renderer);
+        var reference = FramePixels.DrawAndRead(renderer);
 
         Assert.Equal(1, skipped);
         Assert.Equal(0, renderer.SkippedOffWindow);
-        var (differ, worst) = Compare(pixels, reference);
+        var (differ, worst) = FramePixels.Compare(pixels, reference);
         Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"{differ} pixels differ from drawing every picture, by up to {worst} levels.");
     }
+
+    private static byte[] WithoutVignette()
+    {
+        FindObject("Post Volume").SetActive(false);
+        using var font = GameFont.Load();
+        using var renderer = new FrameRenderer(font);
+        return FramePixels.DrawAndRead(renderer);
+    }
+
+    private static int Brightness(byte[] pixels, int pixel) => pixels[pixel * 4] + pixels[(pixel * 4) + 1] + pixels[(pixel * 4) + 2];
 
     private static (ViewRoute Route, byte[] Pixels, byte[] Reference) DrawBothWays()
     {
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
-        var pixels = DrawAndRead(renderer);
+        var pixels = FramePixels.DrawAndRead(renderer);
         var route = renderer.LastRoute;
         renderer.DrawEverything = true;
-        var reference = DrawAndRead(renderer);
+        var reference = FramePixels.DrawAndRead(renderer);
         Assert.Equal(ViewRoute.Target, renderer.LastRoute);
         return (route, pixels, reference);
-    }
-
-    private static byte[] DrawAndRead(FrameRenderer renderer)
-    {
-        renderer.Draw(Vector2.Zero, null);
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var bytes = new byte[image.Width * image.Height * 4];
-            for (var y = 0; y < image.Height; y++)
-            {
-                for (var x = 0; x < image.Width; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    var o = ((y * image.Width) + x) * 4;
-                    (bytes[o], bytes[o + 1], bytes[o + 2], bytes[o + 3]) = (c.R, c.G, c.B, c.A);
-                }
-            }
-
-            return bytes;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            Raylib.EndDrawing();
-        }
-    }
-
-    /// <summary>How many pixels differ in colour, and the largest difference of one channel.</summary>
-    private static (int Differ, int Worst) Compare(byte[] a, byte[] b)
-    {
-        var count = 0;
-        var worst = 0;
-        for (var i = 0; i < a.Length; i += 4)
-        {
-            var d = Math.Max(Math.Abs(a[i] - b[i]), Math.Max(Math.Abs(a[i + 1] - b[i + 1]), Math.Abs(a[i + 2] - b[i + 2])));
-            if (d > 0)
-            {
-                count++;
-                worst = Math.Max(worst, d);
-            }
-        }
-
-        return (count, worst);
     }
 
     private static GameObject FindObject(string name) =>
