@@ -99,14 +99,14 @@ public sealed class AdSimulation
     /// Puts the test-ad card up and raises focus lost; on close, focus regained then <paramref name="closed"/> with
     /// whether the reward was earned. A rewarded card counts down and calls <paramref name="rewarded"/> at zero.
     /// </summary>
-    public bool ShowCard(string network, string unitId, double price, bool isRewarded, Action? rewarded, Action<bool> closed)
+    public bool ShowCard(string network, string unitId, double price, bool isRewarded, Action? rewarded, Action<bool> closed, Action? clicked = null)
     {
         if (IsFullScreenUp)
         {
             return false;
         }
 
-        _card = TestAdCard.Create(network, unitId, price, isRewarded ? (float)Settings.RewardSeconds : -1f, rewarded, earned =>
+        _card = TestAdCard.Create(network, unitId, price, isRewarded ? (float)Settings.RewardSeconds : -1f, rewarded, clicked, earned =>
         {
             _card = null;
             FrameLoop.NotifyFocus(true);
@@ -117,7 +117,7 @@ public sealed class AdSimulation
     }
 
     /// <summary>Shows the strip for <paramref name="owner"/>; a later owner takes it over.</summary>
-    public void ShowBanner(object owner, string network, string unitId)
+    public void ShowBanner(object owner, string network, string unitId, Action? clicked = null)
     {
         _bannerOwner = owner;
         if (_strip is not { IsAlive: true })
@@ -125,7 +125,7 @@ public sealed class AdSimulation
             _strip = TestBannerStrip.Create();
         }
 
-        _strip.Show(network, unitId);
+        _strip.Show(network, unitId, clicked);
     }
 
     /// <summary>Hides the strip when <paramref name="owner"/> has it.</summary>

@@ -69,14 +69,6 @@ internal sealed class SimulatedMediationBanner : IMediationBanner
         Refresh(adUnitId ?? "");
     }
 
-    internal void RaiseClicked(string adUnitId)
-    {
-        if (_banners.TryGetValue(adUnitId, out var info) && info is not null)
-        {
-            Clicked?.Invoke(adUnitId, info);
-        }
-    }
-
     private void Refresh(string id)
     {
         var sim = _network.Simulation;
@@ -86,7 +78,7 @@ internal sealed class SimulatedMediationBanner : IMediationBanner
             return;
         }
 
-        sim.ShowBanner(this, SimulatedMediationNetwork.Name, id);
+        sim.ShowBanner(this, SimulatedMediationNetwork.Name, id, () => sim.AnswerSoon(() => Clicked?.Invoke(id, info)));
         if (_paid.Add(id))
         {
             // One impression per loaded banner: the first time it is seen.

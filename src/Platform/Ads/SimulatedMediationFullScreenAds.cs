@@ -91,7 +91,8 @@ internal sealed class SimulatedMediationFullScreenAds : IMediationFullScreenAds
         var reward = new MediationReward("reward", 1);
         sim.ShowCard(SimulatedMediationNetwork.Name, id, info.Revenue, _isRewarded,
             () => sim.AnswerSoon(() => RewardReceived?.Invoke(id, reward, info)),
-            _ => sim.AnswerSoon(() => Hidden?.Invoke(id, info)));
+            _ => sim.AnswerSoon(() => Hidden?.Invoke(id, info)),
+            () => sim.AnswerSoon(() => Clicked?.Invoke(id, info)));
         sim.AnswerSoon(() =>
         {
             Displayed?.Invoke(id, info);
@@ -99,7 +100,4 @@ internal sealed class SimulatedMediationFullScreenAds : IMediationFullScreenAds
         });
         return true;
     }
-
-    /// <summary>Raises a click on the unit's ad, as a tap on it would.</summary>
-    internal void RaiseClicked(MediationAdInfo info) => Clicked?.Invoke(info.AdUnitIdentifier, info);
 }

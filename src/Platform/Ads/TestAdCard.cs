@@ -30,7 +30,7 @@ public sealed class TestAdCard : Behaviour
 
     public bool RewardEarned { get; private set; }
 
-    internal static TestAdCard Create(string network, string unitId, double price, float rewardSeconds, Action? rewarded, Action<bool> closed)
+    internal static TestAdCard Create(string network, string unitId, double price, float rewardSeconds, Action? rewarded, Action? clicked, Action<bool> closed)
     {
         var go = new GameObject("TestAdCard");
         GameObject.DontDestroyOnLoad(go);
@@ -46,6 +46,7 @@ public sealed class TestAdCard : Behaviour
         var panel = Element("Panel", go.Transform);
         panel.Place(new Vector2(0.5f, 0.5f), new Vector2(900f, 560f));
         panel.GameObject.AddComponent<Image>().Color = new Color(0.95f, 0.95f, 0.9f);
+        panel.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicked?.Invoke());
 
         var card = go.AddComponent<TestAdCard>();
         card.Network = network ?? "";

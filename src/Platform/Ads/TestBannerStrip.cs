@@ -10,6 +10,7 @@ public sealed class TestBannerStrip : Behaviour
     public static readonly Vector2 Size = new(320f, 50f);
 
     private Text _label = null!;
+    private Action? _clicked;
 
     public bool IsVisible => IsAlive && GameObject.ActiveSelf;
 
@@ -29,6 +30,7 @@ public sealed class TestBannerStrip : Behaviour
         var strip = RectTransform.Of(new GameObject("Strip", go.Transform));
         strip.Place(new Vector2(1f, 1f), Size);
         strip.GameObject.AddComponent<Image>().Color = new Color(0.2f, 0.45f, 0.85f);
+        var button = strip.GameObject.AddComponent<Button>();
 
         var label = RectTransform.Of(new GameObject("Label", strip.Transform));
         label.Stretch();
@@ -40,11 +42,13 @@ public sealed class TestBannerStrip : Behaviour
         var banner = go.AddComponent<TestBannerStrip>();
         banner.Strip = strip;
         banner._label = text;
+        button.OnClick.AddListener(() => banner._clicked?.Invoke());
         return banner;
     }
 
-    internal void Show(string network, string unitId)
+    internal void Show(string network, string unitId, Action? clicked)
     {
+        _clicked = clicked;
         _label.Content = $"Test banner · {network} · {unitId}";
         GameObject.SetActive(true);
     }
