@@ -25,6 +25,7 @@ public static class LoadingSceneBuilder
         AchievementManagerBuilder.Build();
 
         var adsControl = new GameObject(nameof(AdsControl)).AddComponent<AdsControl>();
+        adsControl.defaultData = RemoteConfigDefaults.MyMediation;
         ServicesBuilder.Build(adsControl);
         var ads = new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
         ads.blockAdCanvas = AdNoticeBuilder.Build(ads.Transform);
