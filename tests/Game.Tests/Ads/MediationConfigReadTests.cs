@@ -1,6 +1,8 @@
+using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
+using CribSheet.Game.Content;
 
 namespace CribSheet.Game.Tests.Ads;
 
@@ -89,9 +91,12 @@ public sealed class MediationConfigReadTests
              "DataAdmobAutoFloorFA": {"ListManualID": [{"Id": "x", "Value": "NaN"}, {"Id": "y", "Value": 1}]},
              "BenchmarkFA": {"Id": "bench", "Value": "NaN"}, "BenchmarkRW": {"Id": "ok", "Value": 2.5}}
             """;
+        using var host = new HeadlessHost();
         Assert.True(MediationConfigReader.TryRead(text, out var config));
         Assert.Equal(1, config!.TypeMediation);
         Assert.Equal("rw", config.IdRW);
+        Assert.Equal(1, host.CountLog(LogLevel.Warning, "ListManualIDFA unit 'neg' has the floor -3"));
+        Assert.Equal(1, host.CountLog(LogLevel.Warning, "ValueAdd is NaN"));
         Assert.Equal(0f, config.ValueAdd);
         Assert.Equal(0f, config.TimeDelayLoad);
 
@@ -104,6 +109,18 @@ public sealed class MediationConfigReadTests
         Assert.Equal(new[] { "y" }, config.DataAdmobAutoFloorFA!.ListManualID!.Select(u => u.Id));
         Assert.Null(config.BenchmarkFA);
         Assert.Equal(2.5f, config.BenchmarkRW!.Value);
+    }
+
+    [Fact]
+    public void The_default_in_content_reads_whole_with_nothing_refused()
+    {
+        using var host = new HeadlessHost();
+        Assert.True(MediationConfigReader.TryRead(RemoteConfigDefaults.MyMediation, out var config));
+        Assert.Equal(1, config!.TypeMediation);
+        Assert.Equal(3, config.ListManualIDFA!.Count);
+        Assert.Equal(2, config.DataAdmobAutoFloorRW!.ListManualID!.Count);
+        Assert.Null(config.DataAdmobAutoFloorBN);
+        Assert.Equal(0, host.CountLog(LogLevel.Warning, "Mediation configuration"));
     }
 
     [Theory]
