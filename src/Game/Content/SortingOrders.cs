@@ -18,6 +18,10 @@ public static class SortingOrders
     public const int AchievementPopup = 40;
     public const int Loading = 100;
     public const int AdNotice = 120;
+
+    /// <summary>Covers the game's UI while a full-screen ad opens, so nothing under it takes a click.</summary>
+    public const int AdBlocker = 125;
+
     public const int ReminderToast = 130;
 
     /// <summary>The notification permission stands in for the phone's own prompt, so it is above everything.</summary>

@@ -25,6 +25,8 @@ public static class LoadingSceneBuilder
         AchievementManagerBuilder.Build();
 
         var adsControl = new GameObject(nameof(AdsControl)).AddComponent<AdsControl>();
+        adsControl.defaultData = RemoteConfigDefaults.MyMediation;
+        adsControl.objBlockShowAds = AdBlockerBuilder.Build(adsControl.Transform);
         ServicesBuilder.Build(adsControl);
         var ads = new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
         ads.blockAdCanvas = AdNoticeBuilder.Build(ads.Transform);
