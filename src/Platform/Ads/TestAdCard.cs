@@ -122,7 +122,6 @@ public sealed class TestAdCard : Behaviour
     {
         var rt = Element(name, parent);
         rt.Place(anchor, size);
-        rt.AnchorMin = rt.AnchorMax = anchor;
         rt.Pivot = new Vector2(0.5f, 0.5f);
         var text = rt.GameObject.AddComponent<Text>();
         text.Content = content;
