@@ -18,8 +18,8 @@ public sealed class GameSetting : Behaviour
     public const float SettleSeconds = 0.05f;
     public const float KnobSeconds = 0.2f;
 
-    private bool _isMusicDotMoving;
-    private bool _isSoundDotMoving;
+    private readonly SwitchKnob _musicKnob = new();
+    private readonly SwitchKnob _soundKnob = new();
 
     public Button? musicToggleButton;
     public Button? soundToggleButton;
@@ -37,9 +37,9 @@ public sealed class GameSetting : Behaviour
     /// <summary>The popup of the current menu scene.</summary>
     public static GameSetting? Instance { get; private set; }
 
-    public bool IsMusicDotMoving => _isMusicDotMoving;
+    public bool IsMusicDotMoving => _musicKnob.IsMoving;
 
-    public bool IsSoundDotMoving => _isSoundDotMoving;
+    public bool IsSoundDotMoving => _soundKnob.IsMoving;
 
     protected override void Awake()
     {
@@ -67,8 +67,8 @@ public sealed class GameSetting : Behaviour
 
     public void SetValue()
     {
-        Place(dotMusicRect, PlayerPrefs.GetInt(PlayerPrefKey.MusicIsMuted, 1) != 0);
-        Place(dotSoundRect, PlayerPrefs.GetInt(PlayerPrefKey.SoundFXIsMuted, 1) != 0);
+        SwitchKnob.Place(dotMusicRect, PlayerPrefs.GetInt(PlayerPrefKey.MusicIsMuted, 1) != 0, distanceTargetX, knobOnColor, knobOffColor);
+        SwitchKnob.Place(dotSoundRect, PlayerPrefs.GetInt(PlayerPrefKey.SoundFXIsMuted, 1) != 0, distanceTargetX, knobOnColor, knobOffColor);
     }
 
     public void ShowPopupSetting()
@@ -100,29 +100,11 @@ public sealed class GameSetting : Behaviour
             t.TweenScale(0f, PopSeconds).OnComplete(() => rootUISetting?.SetActive(false)));
     }
 
-    public void OnMusicToggleButtonClicked()
-    {
-        if (_isMusicDotMoving || SoundManager.Instance is not { } sound)
-        {
-            return;
-        }
+    public void OnMusicToggleButtonClicked() =>
+        _musicKnob.Toggle(dotMusicRect, sound => sound.ToggleBGM(), distanceTargetX, knobOnColor, knobOffColor, SlideKnob);
 
-        _isMusicDotMoving = true;
-        var muted = sound.ToggleBGM();
-        Slide(dotMusicRect, !muted, () => _isMusicDotMoving = false);
-    }
-
-    public void OnSoundToggleButtonClicked()
-    {
-        if (_isSoundDotMoving || SoundManager.Instance is not { } sound)
-        {
-            return;
-        }
-
-        _isSoundDotMoving = true;
-        var muted = sound.ToggleSoundFX();
-        Slide(dotSoundRect, !muted, () => _isSoundDotMoving = false);
-    }
+    public void OnSoundToggleButtonClicked() =>
+        _soundKnob.Toggle(dotSoundRect, sound => sound.ToggleSoundFX(), distanceTargetX, knobOnColor, knobOffColor, SlideKnob);
 
     public void OnCloseButtonClicked()
     {
@@ -130,38 +112,11 @@ public sealed class GameSetting : Behaviour
         AnimateButtonClick.OnClicked(closeButton?.RectTransform, HidePopupSetting);
     }
 
-    private void Place(RectTransform? knob, bool on)
-    {
-        if (knob is not null)
-        {
-            knob.AnchoredPosition = new Vector2(on ? distanceTargetX : -distanceTargetX, 0f);
-            Tint(knob, on);
-        }
-    }
-
-    private void Tint(RectTransform knob, bool on)
-    {
-        if (knob.GameObject.GetComponent<Image>() is { } image)
-        {
-            image.Color = on ? knobOnColor : knobOffColor;
-        }
-    }
-
-    private void Slide(RectTransform? knob, bool on, Action done)
-    {
-        if (knob is null)
-        {
-            done();
-            return;
-        }
-
-        var target = new Vector2(on ? distanceTargetX : -distanceTargetX, 0f);
-        Tint(knob, on);
+    /// <summary>The knob's slide runs on the current clock.</summary>
+    private Tween SlideKnob(RectTransform knob, float x) =>
         // Owned by the settings object, which stays on while its popup closes: a slide cut short by the close
         // would leave the toggle waiting for a completion that never comes.
-        Tweens.To(() => knob.AnchoredPosition, v => knob.AnchoredPosition = v, target, KnobSeconds)
+        Tweens.To(() => knob.AnchoredPosition, v => knob.AnchoredPosition = v, new Vector2(x, 0f), KnobSeconds)
             .SetTarget(knob)
-            .SetLink(GameObject)
-            .OnComplete(done);
-    }
+            .SetLink(GameObject);
 }

@@ -32,12 +32,12 @@ public sealed class UIPause : Behaviour
     public Color knobOnColor = Color.White;
     public Color knobOffColor = Color.White;
 
-    private bool _isMusicDotMoving;
-    private bool _isSoundDotMoving;
+    private readonly SwitchKnob _musicKnob = new();
+    private readonly SwitchKnob _soundKnob = new();
 
-    public bool IsMusicDotMoving => _isMusicDotMoving;
+    public bool IsMusicDotMoving => _musicKnob.IsMoving;
 
-    public bool IsSoundDotMoving => _isSoundDotMoving;
+    public bool IsSoundDotMoving => _soundKnob.IsMoving;
 
     protected override void Awake()
     {
@@ -49,8 +49,8 @@ public sealed class UIPause : Behaviour
 
     protected override void OnEnable()
     {
-        Place(dotMusicRect, GamePrefs.MusicOn);
-        Place(dotSoundRect, GamePrefs.SoundFXOn);
+        SwitchKnob.Place(dotMusicRect, GamePrefs.MusicOn, distanceTargetX, knobOnColor, knobOffColor);
+        SwitchKnob.Place(dotSoundRect, GamePrefs.SoundFXOn, distanceTargetX, knobOnColor, knobOffColor);
     }
 
     public void ShowPopupSetting()
@@ -68,29 +68,11 @@ public sealed class UIPause : Behaviour
             .OnComplete(() => t.TweenScale(1f, SettleSeconds).SetClock(Clock.Real).SetLink(GameObject));
     }
 
-    public void OnMusicToggleButtonClicked()
-    {
-        if (_isMusicDotMoving || SoundManager.Instance is not { } sound)
-        {
-            return;
-        }
+    public void OnMusicToggleButtonClicked() =>
+        _musicKnob.Toggle(dotMusicRect, sound => sound.ToggleBGM(), distanceTargetX, knobOnColor, knobOffColor, SlideKnob);
 
-        _isMusicDotMoving = true;
-        var muted = sound.ToggleBGM();
-        Slide(dotMusicRect, !muted, () => _isMusicDotMoving = false);
-    }
-
-    public void OnSoundToggleButtonClicked()
-    {
-        if (_isSoundDotMoving || SoundManager.Instance is not { } sound)
-        {
-            return;
-        }
-
-        _isSoundDotMoving = true;
-        var muted = sound.ToggleSoundFX();
-        Slide(dotSoundRect, !muted, () => _isSoundDotMoving = false);
-    }
+    public void OnSoundToggleButtonClicked() =>
+        _soundKnob.Toggle(dotSoundRect, sound => sound.ToggleSoundFX(), distanceTargetX, knobOnColor, knobOffColor, SlideKnob);
 
     /// <summary>Back to the menu: no ad and no resume; the load puts the time scale back.</summary>
     public void OnHomeButtonClicked() =>
@@ -122,35 +104,9 @@ public sealed class UIPause : Behaviour
         GameManager.Instance?.ResumeGame();
     }
 
-    private void Place(RectTransform? knob, bool on)
-    {
-        if (knob is not null)
-        {
-            knob.AnchoredPosition = new Vector2(on ? distanceTargetX : -distanceTargetX, 0f);
-            Tint(knob, on);
-        }
-    }
-
-    private void Tint(RectTransform knob, bool on)
-    {
-        if (knob.GameObject.GetComponent<Image>() is { } image)
-        {
-            image.Color = on ? knobOnColor : knobOffColor;
-        }
-    }
-
-    private void Slide(RectTransform? knob, bool on, Action done)
-    {
-        if (knob is null)
-        {
-            done();
-            return;
-        }
-
-        Tint(knob, on);
-        knob.TweenAnchorPosX(on ? distanceTargetX : -distanceTargetX, KnobSeconds)
+    /// <summary>The knob's slide runs on real time, as the game is paused, and is linked to the pause object.</summary>
+    private Tween SlideKnob(RectTransform knob, float x) =>
+        knob.TweenAnchorPosX(x, KnobSeconds)
             .SetClock(Clock.Real)
-            .SetLink(GameObject)
-            .OnComplete(done);
-    }
+            .SetLink(GameObject);
 }
