@@ -6,7 +6,6 @@ public static class ExamTexts
     public const string LookUp = "Look up";
     public const string Sheet = "Sheet";
     public const string Phone = "Phone";
-    public const string Menu = "Menu";
     public const string CounterAtStart = "Q: 0/10";
     public const string Letters = "ABCD";
 
