@@ -33,7 +33,12 @@ internal static class SecondNetworkStart
 
     private static void LoadBanner(AdsControl control)
     {
-        // The second network's banner component arrives with the dispatcher's banner routing.
-        Log.Warning("Second network banner wanted, but the dispatcher holds no banner of the second network yet.");
+        if (control.AdmobBanner is not { } banner)
+        {
+            Log.Warning("Second network banner wanted, but the dispatcher holds no banner of the second network.");
+            return;
+        }
+
+        banner.LoadBannerAdMob();
     }
 }
