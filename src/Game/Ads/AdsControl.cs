@@ -110,6 +110,7 @@ public sealed class AdsControl : Behaviour
         }
 
         ConfigurationStep(data);
+        Log.Info("Ads dispatcher started.");
         if (dataAdsMediationConfig is not { } config)
         {
             // Nobody may wait for an app-open ad that cannot come.
@@ -156,6 +157,7 @@ public sealed class AdsControl : Behaviour
     /// <summary>Focus came back after a successful fetch: only the price-matching set-up looks again.</summary>
     public void CheckOnPause()
     {
+        Log.Info("Ads checked on focus after a good fetch.");
         if (RoutedType != 0)
         {
             return;
