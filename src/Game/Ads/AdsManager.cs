@@ -52,7 +52,14 @@ public sealed class AdsManager : Behaviour
         DontDestroyOnLoad(GameObject);
     }
 
-    protected override void Start() => StartCoroutine(Init());
+    protected override void Start()
+    {
+        // A second copy is on its way out; only the facade in charge starts up.
+        if (Instance == this)
+        {
+            StartCoroutine(Init());
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -64,7 +71,7 @@ public sealed class AdsManager : Behaviour
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused)
+        if (paused && Instance == this)
         {
             ShowOpenAds(PositionAd.OpenApp);
         }

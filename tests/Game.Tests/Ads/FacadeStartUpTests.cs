@@ -96,6 +96,26 @@ public sealed class FacadeStartUpTests
         Assert.False(AdsControl.Instance.isInit);
     }
 
+    [Fact]
+    public void A_second_facade_removes_its_own_object_and_the_first_keeps_its_table_and_serves()
+    {
+        using var host = new HeadlessHost();
+        var boot = Boot.Start(host);
+        AdsControl.Instance!.ReportOpenAdsLoadEnded();
+        Assert.True(boot.RunUntilLoaded("Menu", 2f));
+        var first = AdsManager.Instance!;
+        var table = first.StructAdsConfig;
+        Assert.NotNull(table);
+
+        var second = new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        host.Step(2);
+
+        Assert.False(second.IsAlive);
+        Assert.Same(first, AdsManager.Instance);
+        Assert.Same(table, first.StructAdsConfig);
+        Assert.Equal(0, host.CountLog(LogLevel.Error));
+    }
+
     private static string Document(string adsConfig) =>
         System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["ads_config"] = adsConfig });
 }
