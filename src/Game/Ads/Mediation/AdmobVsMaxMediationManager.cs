@@ -43,11 +43,9 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
 
     public double RwValueMax => _rw.ValueMax;
 
-    /// <summary>Floor (per thousand) of the second-network interstitial unit chosen last.</summary>
-    public double ValueFAAdmob => _fa.ValueAdmob;
+    internal PriceMatchedFormat Interstitial => _fa;
 
-    /// <summary>Floor (per thousand) of the second-network rewarded unit chosen last.</summary>
-    public double ValueRWAdmob => _rw.ValueAdmob;
+    internal PriceMatchedFormat Rewarded => _rw;
 
     /// <summary>The mediation network's start was asked for, whatever came of it.</summary>
     public bool IsMediationStarted => initMax;
