@@ -175,7 +175,7 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
         initMax = true;
         if (mediationNetwork is not { } network)
         {
-            Log.Error("Price matching: no mediation network is bound; its ads stay off.");
+            Log.Warning("Price matching: no mediation network is bound; its ads stay off.");
             initingMax = false;
             return;
         }
@@ -207,7 +207,7 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
 
         if (secondNetwork is not { } network)
         {
-            Log.Error("Price matching: no second ad network is bound; its ads stay off.");
+            Log.Warning("Price matching: no second ad network is bound; its ads stay off.");
             return;
         }
 
