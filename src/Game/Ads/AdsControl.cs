@@ -112,6 +112,7 @@ public sealed class AdsControl : Behaviour
         }
 
         ConfigurationStep(data);
+        Log.Info("Ads dispatcher started.");
         if (dataAdsMediationConfig is not { } config)
         {
             // Nobody may wait for an app-open ad that cannot come.
@@ -160,6 +161,7 @@ public sealed class AdsControl : Behaviour
     /// <summary>Focus came back after a successful fetch: only the price-matching set-up looks again.</summary>
     public void CheckOnPause()
     {
+        Log.Info("Ads checked on focus after a good fetch.");
         if (RoutedType == 0)
         {
             admobVsMaxMediationManager?.ReInit(false);
@@ -238,11 +240,14 @@ public sealed class AdsControl : Behaviour
         RouteFA();
     }
 
-    /// <summary>Shows an interstitial and runs <paramref name="a"/> when it has closed (at once without a configuration).</summary>
+    /// <summary>
+    /// Shows an interstitial and runs <paramref name="a"/> when it has closed: at once without a configuration, and
+    /// left pending under an unknown set-up until some interstitial closes.
+    /// </summary>
     public void ShowFAAds(Action a)
     {
         faAction = a;
-        if (RoutedType is null)
+        if (!isInit || dataAdsMediationConfig is null)
         {
             CallActionFA();
             return;

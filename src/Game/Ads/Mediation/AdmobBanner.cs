@@ -97,7 +97,7 @@ public sealed class AdmobBanner : Behaviour
 
         if (secondNetwork is not { } network)
         {
-            Log.Error("AdmobBanner: no second ad network is bound; no banner.");
+            Log.Warning("AdmobBanner: no second ad network is bound; no banner.");
             return;
         }
 

@@ -63,7 +63,7 @@ public sealed class MaxMediation : Behaviour
 
         if (mediationNetwork is not { } network)
         {
-            Log.Error("MaxMediation: no mediation network is bound; its ads stay off.");
+            Log.Warning("MaxMediation: no mediation network is bound; its ads stay off.");
             return;
         }
 

@@ -23,7 +23,7 @@ internal static class SecondNetworkStart
     {
         if (network is null)
         {
-            Log.Error($"{owner}: no second ad network is bound; its ads stay off.");
+            Log.Warning($"{owner}: no second ad network is bound; its ads stay off.");
             return false;
         }
 
