@@ -3,8 +3,6 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Ads.Mediation;
-using CribSheet.Game.Scenes;
-using CribSheet.Game.Services;
 using CribSheet.Platform.Ads;
 using CribSheet.Platform.Analytics;
 using CribSheet.Platform.Attribution;
@@ -12,21 +10,23 @@ using CribSheet.Platform.Attribution;
 namespace CribSheet.Game.Tests.Ads;
 
 /// <summary>
-/// The dispatcher with its back-ends over both simulated networks, answers one frame later through the main-thread
-/// queue, and remote values settled. Floors 1, 3, 6 and 10 (given out of order) with a margin of 0.5 unless said.
+/// The ads rig in set-up 0 on its own host: second-network units "fa-N" and "rw-N" pay their floor N, the floor
+/// lists are 1, 3, 6 and 10 (given out of order) and the margin is 0.5 unless a test says otherwise.
 /// </summary>
 internal sealed class PriceMatchRig : IDisposable
 {
     public const string MediationFA = "fa-max";
     public const string MediationRW = "rw-max";
 
+    private readonly AdsRig _ads;
+    private readonly int _bannerType;
+
     public PriceMatchRig(AdSimulationSettings? settings = null, int bannerType = 1)
     {
         Host = new HeadlessHost();
-        Simulation = new AdSimulation(settings ?? new AdSimulationSettings()) { RunOnWorker = work => work() };
-        Simulation.Settings.LatencySeconds = 0;
+        _ads = new AdsRig(Host, settings);
+        _bannerType = bannerType;
         Simulation.Settings.RewardSeconds = 1;
-        Simulation.Settings.Seed ??= 7;
         foreach (var floor in new[] { 1, 3, 6, 10 })
         {
             Simulation.Settings.Floors[$"fa-{floor}"] = floor;
@@ -34,45 +34,27 @@ internal sealed class PriceMatchRig : IDisposable
         }
 
         Simulation.Settings.Floors["fa-bench"] = 5;
-        (Mediation, Second) = AdNetworkService.UseSimulated(Simulation);
-        Analytics = AnalyticsService.UseSimulated();
-        Attribution = AttributionService.UseSimulated();
-
-        Remote = new GameObject(nameof(RemoteConfigController)).AddComponent<RemoteConfigController>();
-        Remote.isFetching = false;
-        Remote.banner_type = bannerType;
-        Control = new GameObject(nameof(AdsControl)).AddComponent<AdsControl>();
-        Blocker = new GameObject("Blocker");
-        Blocker.SetActive(false);
-        Control.objBlockShowAds = Blocker;
-        AdBackEndsBuilder.Build(Control);
-        Manager = Control.admobVsMaxMediationManager!;
     }
 
     public HeadlessHost Host { get; }
 
-    public AdSimulation Simulation { get; }
+    public AdSimulation Simulation => _ads.Simulation;
 
-    public SimulatedMediationNetwork Mediation { get; }
+    public SimulatedMediationNetwork Mediation => _ads.Mediation;
 
-    public SimulatedSecondNetwork Second { get; }
+    public SimulatedSecondNetwork Second => _ads.Second;
 
-    public SimulatedAnalytics Analytics { get; }
+    public SimulatedAnalytics Analytics => _ads.Services.Analytics;
 
-    public SimulatedAttribution Attribution { get; }
+    public SimulatedAttribution Attribution => _ads.Services.Attribution;
 
-    public RemoteConfigController Remote { get; }
+    public AdsControl Control => _ads.Control;
 
-    public AdsControl Control { get; }
+    public AdmobVsMaxMediationManager Manager => Control.admobVsMaxMediationManager!;
 
-    public AdmobVsMaxMediationManager Manager { get; }
-
-    public GameObject Blocker { get; }
+    public GameObject Blocker => _ads.Blocker;
 
     public TestAdCard? Card => Simulation.Card;
-
-    /// <summary>Second-network units asked for in <paramref name="format"/>, oldest first.</summary>
-    public string[] SecondRequests(string format) => Second.Requests.Where(r => r.Format == format).Select(r => r.UnitId).ToArray();
 
     /// <summary>A set-up 0 configuration; the floor lists name their units "fa-N" and "rw-N".</summary>
     public static string Config(int typeMediation = 0, int typeOpenAds = 1, float valueAdd = 0.5f, string floorsFA = "10,1,6,3",
@@ -93,13 +75,24 @@ internal sealed class PriceMatchRig : IDisposable
         return this;
     }
 
-    public void Start(string? config = null) => Control.Init(config ?? Config());
+    /// <summary>Builds the boot scene's ads and runs until the dispatcher has read the configuration (the networks answer later).</summary>
+    public void Start(string? config = null)
+    {
+        Build(config);
+        RunUntil(() => Control.isInit, "the dispatcher's start");
+    }
+
+    /// <summary>Builds the boot scene's ads; nothing starts before the next frame.</summary>
+    public void Build(string? config = null) => _ads.Build(config ?? Config(), _bannerType);
+
+    /// <summary>Second-network units asked for in <paramref name="format"/>, oldest first.</summary>
+    public string[] SecondRequests(string format) => Second.Requests.Where(r => r.Format == format).Select(r => r.UnitId).ToArray();
+
+    internal PriceMatchedFormat Format(bool rewarded) => rewarded ? Manager.Rewarded : Manager.Interstitial;
 
     /// <summary>Runs until the condition holds, within <paramref name="maxFrames"/>, and says so when it does not.</summary>
     public void RunUntil(Func<bool> condition, string what, int maxFrames = 120) =>
         Assert.True(Host.RunUntil(condition, maxFrames), $"Timed out waiting for {what}.");
-
-    internal PriceMatchedFormat Format(bool rewarded) => rewarded ? Manager.Rewarded : Manager.Interstitial;
 
     /// <summary>Both networks hold an ad of the format.</summary>
     public void WaitForBoth(bool rewarded = false)
@@ -111,8 +104,7 @@ internal sealed class PriceMatchRig : IDisposable
 
     public void CloseCard()
     {
-        var card = Card ?? throw new InvalidOperationException("No ad is up.");
-        Host.Click(card.CloseButton.GameObject);
+        _ads.Close();
         RunUntil(() => !Control.isShowingAds, "the close to reach the game");
     }
 
@@ -121,9 +113,7 @@ internal sealed class PriceMatchRig : IDisposable
 
     public void Dispose()
     {
+        _ads.Dispose();
         Host.Dispose();
-        AdNetworkService.Clear();
-        AnalyticsService.Current = null!;
-        AttributionService.Current = null!;
     }
 }

@@ -11,12 +11,13 @@ public sealed class PriceMatchRoutingTests
     public void Set_up_0_is_routed_to_price_matching_only_once_a_configuration_chose_it()
     {
         using var rig = new PriceMatchRig().Paying(0.004);
+        rig.Build();
         rig.Control.ShowBanner();
         rig.Control.ShowReward(() => { });
         Assert.False(rig.Control.CheckFA());
         Assert.False(rig.Control.CheckRW());
 
-        rig.Start();
+        rig.RunUntil(() => rig.Control.isInit, "the dispatcher's start");
         rig.WaitForBoth();
         rig.WaitForBoth(rewarded: true);
 
