@@ -26,6 +26,9 @@ public sealed class AdsControl : Behaviour
     /// <summary>A configuration read has been made.</summary>
     public bool isInit;
 
+    /// <summary>The native-ad loader on this object, set where the boot scene is built; may be left unset.</summary>
+    public NativeAdmobManager? nativeAdmobManager;
+
     /// <summary>A full-screen ad is up.</summary>
     public bool isShowingAds;
 
@@ -53,6 +56,8 @@ public sealed class AdsControl : Behaviour
     private bool isLoadOpenAdsDone;
 
     public static AdsControl? Instance { get; private set; }
+
+    public NativeAdmobManager? NativeAdmobManager => nativeAdmobManager;
 
     public int Banner_type => banner_type;
 
@@ -191,6 +196,7 @@ public sealed class AdsControl : Behaviour
             banner_type = remote.Banner_type;
         }
 
+        nativeAdmobManager?.InitNativeData();
         isInit = true;
         ReadConfiguration(data);
     }
