@@ -35,7 +35,14 @@ internal sealed class NativeAdsRig
     public List<string> Requests => Network.Inner.Requests.Where(r => r.Format == "native").Select(r => r.UnitId).ToList();
 
     /// <summary>Sets up the loader with <paramref name="config"/> as the remote "ads_config_native"; no unit fills.</summary>
-    public static NativeAdsRig Start(HeadlessHost host, string config)
+    public static NativeAdsRig Start(HeadlessHost host, string config) =>
+        Wire(host, config, new GameObject("Remote").AddComponent<RemoteConfigController>(), new GameObject(nameof(AdsControl)).AddComponent<AdsControl>());
+
+    /// <summary>Puts the loader on the booted game's dispatcher, as the boot scene wires it.</summary>
+    public static NativeAdsRig Attach(HeadlessHost host, string config) =>
+        Wire(host, config, RemoteConfigController.instance!, AdsControl.Instance!);
+
+    private static NativeAdsRig Wire(HeadlessHost host, string config, RemoteConfigController remote, AdsControl control)
     {
         var settings = new AdSimulationSettings { LatencySeconds = 0, Fill = 0, LoadFailure = 0, Seed = 7 };
         var inner = new SimulatedSecondNetwork(new AdSimulation(settings) { RunOnWorker = work => work() });
@@ -43,9 +50,7 @@ internal sealed class NativeAdsRig
         inner.Initialize(() => started = true);
         Assert.True(host.RunUntil(() => started, 10));
 
-        var remote = new GameObject("Remote").AddComponent<RemoteConfigController>();
         remote.ads_config_native = config;
-        var control = new GameObject(nameof(AdsControl)).AddComponent<AdsControl>();
         var loader = control.GameObject.AddComponent<NativeAdmobManager>();
         control.nativeAdmobManager = loader;
         var network = new CountingNetwork(inner);
