@@ -1,5 +1,6 @@
 using CribSheet.Engine.Core;
 using CribSheet.Game.Content;
+using CribSheet.Platform.Ads;
 using CribSheet.Platform.Analytics;
 using CribSheet.Platform.Attribution;
 using CribSheet.Platform.Notifications;
@@ -24,6 +25,7 @@ public static class PlatformServices
         AttributionService.UseSimulated();
         ReachabilityService.UseSimulated();
         NotificationService.UseSimulated();
+        AdNetworkService.UseSimulated(new AdSimulation(AdSimulationSettings.Load()));
     }
 
     /// <summary>Before the process ends: the files the services write on their workers are finished, within a limit.</summary>

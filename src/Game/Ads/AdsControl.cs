@@ -1,11 +1,13 @@
 using CribSheet.Engine.Core;
+using CribSheet.Game.Ads.Mediation;
 using CribSheet.Game.Services;
+using CribSheet.Platform.Ads;
 
 namespace CribSheet.Game.Ads;
 
 /// <summary>
-/// The dispatcher that drives the ad networks and holds the shared ad state. No network is wired yet: nothing is
-/// ever ready, and the first app-open load never ends unless a network (or a test) reports it.
+/// The dispatcher between the ads facade and the ad back-ends: reads the mediation configuration, starts the set-up
+/// it names, routes every readiness query and show to the back-end that serves it, and holds the shared ad state.
 /// </summary>
 public sealed class AdsControl : Behaviour
 {
@@ -26,8 +28,18 @@ public sealed class AdsControl : Behaviour
     /// <summary>A configuration read has been made.</summary>
     public bool isInit;
 
-    /// <summary>The native-ad loader on this object, set where the boot scene is built; may be left unset.</summary>
+    public MaxMediation? maxMediation;
+
+    public AdmobManualManager? admobManualManager;
+
+    public AdmobAutoFloorManager? admobAutoFloorManager;
+
+    // The price-matching back-end (set-up 0) is added beside these by its own work.
+
+    /// <summary>The native-ad loader on this object; may be left unset.</summary>
     public NativeAdmobManager? nativeAdmobManager;
+
+    public AdmobBanner? admobBanner;
 
     /// <summary>A full-screen ad is up.</summary>
     public bool isShowingAds;
@@ -50,10 +62,13 @@ public sealed class AdsControl : Behaviour
 
     public bool isCanShowBanner;
 
-    /// <summary>The mediation network's consent side, bound where the networks are wired; unset until then.</summary>
-    public IMediationConsent? mediationConsent;
+    /// <summary>The mediation network, for the consent check; bound where the ads objects are built.</summary>
+    public IMediationNetwork? mediationNetwork;
 
     private bool isLoadOpenAdsDone;
+
+    // The banner was asked for and not hidden since; a set-up started later shows it.
+    private bool _bannerWanted;
 
     public static AdsControl? Instance { get; private set; }
 
@@ -62,6 +77,8 @@ public sealed class AdsControl : Behaviour
     public int Banner_type => banner_type;
 
     public int Banner_collab => banner_collab;
+
+    public AdmobBanner? AdmobBanner => admobBanner;
 
     /// <summary>False at start; true for good once the first app-open load attempt has ended, loaded or not.</summary>
     public bool IsLoadOpenAdsDone
@@ -86,27 +103,73 @@ public sealed class AdsControl : Behaviour
 
     protected override void Update() => HandOverReward();
 
-    /// <summary>Starts the ads once the remote values are settled; the networks are wired here when they exist.</summary>
-    public void Init()
+    /// <summary>Starts the ads with the remote mediation text, once the first fetch has ended.</summary>
+    public void Init() => Init(RemoteConfigController.instance?.My_mediation ?? "");
+
+    /// <summary>The start-up configuration step and set-up start; runs once per process.</summary>
+    public void Init(string data)
     {
         if (isInit)
         {
             return;
         }
 
-        ConfigurationStep(RemoteConfigController.instance?.My_mediation);
-        Log.Info("Ads dispatcher started; no ad network is wired yet.");
+        ConfigurationStep(data);
+        Log.Info("Ads dispatcher started.");
+        if (dataAdsMediationConfig is not { } config)
+        {
+            // Nobody may wait for an app-open ad that cannot come.
+            isLoadOpenAdsDone = true;
+            return;
+        }
+
+        StartSetUp(config);
     }
 
-    /// <summary>A successful re-fetch brought a new mediation configuration.</summary>
-    public void ReInitAllData(string data) => ConfigurationStep(data);
+    /// <summary>A successful re-fetch brought a new mediation configuration; back-ends started before keep running.</summary>
+    public void ReInitAllData(string data)
+    {
+        ConfigurationStep(data);
+        if (dataAdsMediationConfig is { } config)
+        {
+            StartSetUp(config);
+        }
+    }
+
+    /// <summary>Restarts the price-matching set-up; called by its back-end only.</summary>
+    public void ReInitMediation()
+    {
+        Log.Info("ReInitMediation");
+        if (!isInit)
+        {
+            ConfigurationStep(RemoteConfigController.instance?.My_mediation);
+        }
+
+        if (dataAdsMediationConfig is not { } config)
+        {
+            return;
+        }
+
+        admobBanner?.Init(config.IdBNAdmob);
+
+        // Set-up 0: the price-matching back-end restarts here.
+    }
 
     /// <summary>Reads <paramref name="data"/> (or the cached copy, or the default) into the current configuration.</summary>
     public void ReadConfiguration(string? data) =>
         dataAdsMediationConfig = MediationConfigSource.Read(data, nameDefaultData, defaultData);
 
-    /// <summary>Focus came back after a successful fetch.</summary>
-    public void CheckOnPause() => Log.Info("Ads checked on focus after a good fetch.");
+    /// <summary>Focus came back after a successful fetch: only the price-matching set-up looks again.</summary>
+    public void CheckOnPause()
+    {
+        Log.Info("Ads checked on focus after a good fetch.");
+        if (RoutedType != 0)
+        {
+            return;
+        }
+
+        // Set-up 0: the price-matching back-end re-checks its SDK start here.
+    }
 
     /// <summary>Called by a network when its first app-open load attempt has ended; the flag never goes back.</summary>
     public void ReportOpenAdsLoadEnded() => isLoadOpenAdsDone = true;
@@ -147,15 +210,15 @@ public sealed class AdsControl : Behaviour
     {
         try
         {
-            if (mediationConsent is not { } consent)
+            if (mediationNetwork is not { } network)
             {
-                Log.Warning("Consent check skipped: the mediation network's consent side is not bound.");
+                Log.Warning("Consent check skipped: no mediation network is bound.");
                 return;
             }
 
-            if (consent.ConsentFlowUserGeography == MediationConsentGeography.Gdpr)
+            if (network.Configuration?.ConsentGeography == ConsentGeography.Gdpr)
             {
-                consent.ShowConsentFlowForExistingUsers(ConsentFlowCompleted);
+                network.ShowConsentFlowForExistingUsers(ConsentFlowCompleted);
             }
         }
         catch (Exception e)
@@ -164,28 +227,197 @@ public sealed class AdsControl : Behaviour
         }
     }
 
-    /// <summary>An interstitial is ready.</summary>
-    public bool CheckFA() => false;
-
-    public void ShowFAAds() => Log.Info("Interstitial ad is not ready yet.");
-
-    /// <summary>A rewarded ad is ready.</summary>
-    public bool CheckRW() => false;
-
-    public void ShowReward(Action action)
+    /// <summary>An interstitial can be shown.</summary>
+    public bool CheckFA() => RoutedType switch
     {
-        rwAction = action;
-        Log.Info("Rewarded ad is not ready yet.");
+        1 => MaxFA() != MaxMediation.NotReady || ManualFA() != AdmobManualManager.NotReady,
+        2 => MaxFA() != MaxMediation.NotReady || AutoFA(),
+
+        // Set-up 0: price matching answers here.
+        _ => false,
+    };
+
+    /// <summary>Shows an interstitial; the facade asks only right after <see cref="CheckFA"/> said yes.</summary>
+    public void ShowFAAds()
+    {
+        faAction = null;
+        RouteFA();
     }
 
-    public void ShowOpenAds() => Log.Info("App open ad is not ready yet.");
+    /// <summary>Shows an interstitial and runs <paramref name="a"/> when it has closed (at once without a configuration).</summary>
+    public void ShowFAAds(Action a)
+    {
+        faAction = a;
+        if (RoutedType is null)
+        {
+            CallActionFA();
+            return;
+        }
+
+        RouteFA();
+    }
+
+    /// <summary>A rewarded ad can be shown.</summary>
+    public bool CheckRW() => RoutedType switch
+    {
+        1 => ManualRW() != AdmobManualManager.NotReady || MaxRW() != MaxMediation.NotReady,
+        2 => AutoRW() || MaxRW() != MaxMediation.NotReady,
+
+        // Set-up 0: price matching answers here.
+        _ => false,
+    };
+
+    /// <summary>Keeps <paramref name="_a"/> as the pending reward and shows a rewarded ad.</summary>
+    public void ShowReward(Action _a)
+    {
+        rwAction = _a;
+        bool? shown = RoutedType switch
+        {
+            1 => ShowRewardSetUp1(),
+            2 => ShowRewardSetUp2(),
+
+            // Set-up 0: price matching shows here.
+            _ => null,
+        };
+
+        // Declined: no close will come, so the blocker comes down as after one; the reward stays pending.
+        if (shown == false)
+        {
+            SetActiveBlockShowFAAds(false);
+        }
+    }
+
+    public void ShowOpenAds()
+    {
+        switch (RoutedType)
+        {
+            case 1 or 2:
+                maxMediation?.ShowOpenAdIfReady();
+                break;
+
+            // Set-up 0: price matching shows its app-open ad here.
+        }
+    }
 
     public void ShowBanner()
     {
+        _bannerWanted = true;
+        switch (RoutedType)
+        {
+            case 1 or 2 when banner_type != 0:
+                admobBanner?.ShowAdmobBanner();
+                break;
+            case 1 or 2:
+                maxMediation?.ShowBanner();
+                break;
+
+            // Set-up 0: price matching shows its banner here.
+        }
     }
 
     public void HiddenBanner()
     {
+        _bannerWanted = false;
+        switch (RoutedType)
+        {
+            case 1 or 2 when banner_type != 0:
+                admobBanner?.HiddenAdmobBanner();
+                break;
+            case 1 or 2:
+                maxMediation?.HiddenBanner();
+                break;
+
+            // Set-up 0: price matching hides its banner here.
+        }
+    }
+
+    /// <summary>The set-up the routing follows: none before the first read, without a configuration, or for an unknown type.</summary>
+    private int? RoutedType => isInit && dataAdsMediationConfig is { TypeMediation: >= 0 and <= 2 } config ? config.TypeMediation : null;
+
+    private double MaxFA() => maxMediation?.GetFA() ?? MaxMediation.NotReady;
+
+    private double MaxRW() => maxMediation?.GetRW() ?? MaxMediation.NotReady;
+
+    private double ManualFA() => admobManualManager?.GetFA() ?? AdmobManualManager.NotReady;
+
+    private double ManualRW() => admobManualManager?.GetRW() ?? AdmobManualManager.NotReady;
+
+    private bool AutoFA() => admobAutoFloorManager?.GetFA() ?? false;
+
+    private bool AutoRW() => admobAutoFloorManager?.GetRW() ?? false;
+
+    private void RouteFA()
+    {
+        bool? shown = RoutedType switch
+        {
+            1 => ShowFASetUp1(),
+            2 => ShowFASetUp2(),
+
+            // Set-up 0: price matching shows here.
+            _ => null,
+        };
+
+        // Declined: no close will come, so do what a close does, or the blocker would cover the UI for good.
+        if (shown == false)
+        {
+            SetActiveBlockShowFAAds(false);
+            CallActionFA();
+        }
+    }
+
+    // The second network wins only with a strictly higher value; ties, both -1 included, go to the mediation network.
+    private bool ShowFASetUp1()
+    {
+        var a = ManualFA();
+        var m = MaxFA();
+        SetActiveBlockShowFAAds(true);
+        return a > m ? admobManualManager!.ShowFAAd() : maxMediation?.ShowForceAds() ?? false;
+    }
+
+    // The auto-floor waterfall goes first whenever it holds an ad, whatever the mediation network pays.
+    private bool ShowFASetUp2()
+    {
+        SetActiveBlockShowFAAds(true);
+        return AutoFA() ? admobAutoFloorManager!.ShowFAAd() : maxMediation?.ShowForceAds() ?? false;
+    }
+
+    private bool ShowRewardSetUp1()
+    {
+        var a = ManualRW();
+        var m = MaxRW();
+        SetActiveBlockShowFAAds(true);
+        return a > m ? admobManualManager!.ShowAdRW() : maxMediation?.ShowRewarded() ?? false;
+    }
+
+    private bool ShowRewardSetUp2()
+    {
+        SetActiveBlockShowFAAds(true);
+        return AutoRW() ? admobAutoFloorManager!.ShowAdRW() : maxMediation?.ShowRewarded() ?? false;
+    }
+
+    private void StartSetUp(DataAdsMediationConfig config)
+    {
+        admobBanner?.Init(config.IdBNAdmob);
+        switch (config.TypeMediation)
+        {
+            case 2:
+                maxMediation?.Init(config.MaxSDKKey ?? "", config.IdFA ?? "", config.IdRW ?? "", config.IdBN ?? "", config.IdOpenAds ?? "");
+                admobAutoFloorManager?.Init(config.DataAdmobAutoFloorFA, config.DataAdmobAutoFloorRW, config.TimeDelayLoad, config.TimeDelayReload);
+                break;
+            case 1:
+                maxMediation?.Init(config.MaxSDKKey ?? "", config.IdFA ?? "", config.IdRW ?? "", config.IdBN ?? "", config.IdOpenAds ?? "");
+                admobManualManager?.Init(config.ListManualIDFA, config.ListManualIDRW, config.TimeDelayLoad);
+                break;
+
+            // Set-up 0: the price-matching back-end starts here.
+            default:
+                return;
+        }
+
+        if (_bannerWanted)
+        {
+            ShowBanner();
+        }
     }
 
     private void ConfigurationStep(string? data)
@@ -197,8 +429,8 @@ public sealed class AdsControl : Behaviour
         }
 
         nativeAdmobManager?.InitNativeData();
-        isInit = true;
         ReadConfiguration(data);
+        isInit = true;
     }
 
     // Several reports before one step run the action once; a report with nothing pending is consumed.

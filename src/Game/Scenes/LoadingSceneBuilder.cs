@@ -27,6 +27,7 @@ public static class LoadingSceneBuilder
         var adsControl = new GameObject(nameof(AdsControl)).AddComponent<AdsControl>();
         adsControl.defaultData = RemoteConfigDefaults.MyMediation;
         adsControl.objBlockShowAds = AdBlockerBuilder.Build(adsControl.Transform);
+        AdBackEndsBuilder.Build(adsControl);
         ServicesBuilder.Build(adsControl);
         var ads = new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
         ads.blockAdCanvas = AdNoticeBuilder.Build(ads.Transform);

@@ -36,18 +36,23 @@ public sealed class FirebaseEvent : Behaviour
     }
 
     /// <summary>One paid impression: the standard impression event, "super_impression_ads", and the revenue record. The placement is not used.</summary>
-    public static void LogEventAdsImpresstion(string platform, string adsUnitName, string adsPlacment, string adFormat, double adRev, string adNetwork)
+    public static void LogEventAdsImpresstion(string platform, string adsUnitName, string adsPlacment, string adFormat, double adRev, string adNetwork) =>
+        LogEventAdsImpresstion(platform, adsUnitName, adsPlacment, adFormat, adRev, adNetwork, Currency);
+
+    /// <summary>As above, in the currency the network reported; "USD" when it reported none.</summary>
+    public static void LogEventAdsImpresstion(string platform, string adsUnitName, string adsPlacment, string adFormat, double adRev, string adNetwork, string? currency)
     {
+        var code = string.IsNullOrWhiteSpace(currency) ? Currency : currency;
         if (IsFetching() || RemoteConfigController.instance is not { } remote)
         {
             return;
         }
 
         Send(() => AnalyticsService.Current.LogEvent(AnalyticsNames.AdImpression,
-            ImpressionParameters(platform, adsUnitName, adFormat, remote.value_impress_ads * adRev, adNetwork)), AnalyticsNames.AdImpression);
+            ImpressionParameters(platform, adsUnitName, adFormat, remote.value_impress_ads * adRev, adNetwork, code)), AnalyticsNames.AdImpression);
         Send(() => AnalyticsService.Current.LogEvent(nameSuperAdsimpression,
-            ImpressionParameters(platform, adsUnitName, adFormat, remote.value_super_impression_ads * adRev, adNetwork)), nameSuperAdsimpression);
-        Send(() => AttributionService.Current.TrackAdRevenue(new AdRevenueRecord(platform ?? "", adRev, Currency)), "ad revenue");
+            ImpressionParameters(platform, adsUnitName, adFormat, remote.value_super_impression_ads * adRev, adNetwork, code)), nameSuperAdsimpression);
+        Send(() => AttributionService.Current.TrackAdRevenue(new AdRevenueRecord(platform ?? "", adRev, code)), "ad revenue");
     }
 
     /// <summary>An event without parameters named like Chap1_Day3_Win.</summary>
@@ -68,13 +73,13 @@ public sealed class FirebaseEvent : Behaviour
     /// <summary>Nothing is sent before the controller exists or while it fetches.</summary>
     private static bool IsFetching() => RemoteConfigController.instance is not { IsAlive: true, isFetching: false };
 
-    private static AnalyticsParameter[] ImpressionParameters(string platform, string adsUnitName, string adFormat, double value, string adNetwork) => new[]
+    private static AnalyticsParameter[] ImpressionParameters(string platform, string adsUnitName, string adFormat, double value, string adNetwork, string currency) => new[]
     {
         AnalyticsParameter.Of(AnalyticsNames.AdPlatform, platform ?? ""),
         AnalyticsParameter.Of(AnalyticsNames.AdUnitName, adsUnitName ?? ""),
         AnalyticsParameter.Of(AnalyticsNames.AdFormat, adFormat ?? ""),
         AnalyticsParameter.Of(AnalyticsNames.Value, value),
-        AnalyticsParameter.Of(AnalyticsNames.Currency, Currency),
+        AnalyticsParameter.Of(AnalyticsNames.Currency, currency),
         AnalyticsParameter.Of(AnalyticsNames.AdSource, adNetwork ?? ""),
     };
 

@@ -38,7 +38,7 @@ internal sealed class NativeAdsRig
     public static NativeAdsRig Start(HeadlessHost host, string config) =>
         Wire(host, config, new GameObject("Remote").AddComponent<RemoteConfigController>(), new GameObject(nameof(AdsControl)).AddComponent<AdsControl>());
 
-    /// <summary>Puts the loader on the booted game's dispatcher, as the boot scene wires it.</summary>
+    /// <summary>Takes the booted game's loader and binds it to this rig's network.</summary>
     public static NativeAdsRig Attach(HeadlessHost host, string config) =>
         Wire(host, config, RemoteConfigController.instance!, AdsControl.Instance!);
 
@@ -51,7 +51,7 @@ internal sealed class NativeAdsRig
         Assert.True(host.RunUntil(() => started, 10));
 
         remote.ads_config_native = config;
-        var loader = control.GameObject.AddComponent<NativeAdmobManager>();
+        var loader = control.nativeAdmobManager ?? control.GameObject.AddComponent<NativeAdmobManager>();
         control.nativeAdmobManager = loader;
         var network = new CountingNetwork(inner);
         loader.secondNetwork = network;

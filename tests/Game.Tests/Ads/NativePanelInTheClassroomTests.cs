@@ -14,7 +14,9 @@ public sealed class NativePanelInTheClassroomTests
     {
         using var host = new HeadlessHost();
         var day = ResultDay.Start(host, chapter: 1, day: 1, chapterUnlocked: 1, dayUnlocked: 1);
+        var booted = AdsControl.Instance!.NativeAdmobManager;
         var rig = NativeAdsRig.Attach(host, NativeAdsRig.Config(0f, "classroom-native"));
+        Assert.Same(booted, rig.Loader);
         var panel = ClassroomExam.Find<NativeUI>();
         Assert.False(panel.GameObject.ActiveInHierarchy);
         Assert.True(panel.checkEndNAtive);

@@ -1,6 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
+using CribSheet.Platform.Ads;
 
 namespace CribSheet.Game.Tests.Ads;
 
@@ -128,22 +129,23 @@ public sealed class SharedAdStateTests
     }
 
     [Theory]
-    [InlineData(MediationConsentGeography.Gdpr, 2)]
-    [InlineData(MediationConsentGeography.Other, 0)]
-    [InlineData(MediationConsentGeography.Unknown, 0)]
-    public void The_consent_flow_shows_for_existing_users_only_in_the_gdpr_region(MediationConsentGeography geography, int shows)
+    [InlineData("gdpr", 2)]
+    [InlineData("other", 0)]
+    [InlineData("unknown", 0)]
+    public void The_consent_flow_shows_for_existing_users_only_in_the_gdpr_region(string region, int shows)
     {
         using var host = new HeadlessHost();
         var control = NewControl(out _);
-        var consent = new ScriptedConsent { ConsentFlowUserGeography = geography };
-        control.mediationConsent = consent;
+        var sim = new AdSimulation(new AdSimulationSettings { LatencySeconds = 0, ConsentRegion = region }) { RunOnWorker = work => work() };
+        var network = new SimulatedMediationNetwork(sim);
+        network.Initialize();
+        Assert.True(host.RunUntil(() => network.Configuration is not null, 10));
+        control.mediationNetwork = network;
 
         control.ManagerExistingPrivacySettings();
         control.ManagerExistingPrivacySettings();
 
-        Assert.Equal(shows, consent.Completions.Count);
-        Assert.True(consent.Completions.Distinct().Count() <= 1);
-        consent.Completions.ForEach(c => c());
+        Assert.Equal(shows, network.ConsentFlowsShown);
     }
 
     [Fact]
@@ -171,14 +173,5 @@ public sealed class SharedAdStateTests
         protected override void OnEnable() => Enables++;
 
         protected override void OnDisable() => Disables++;
-    }
-
-    private sealed class ScriptedConsent : IMediationConsent
-    {
-        public MediationConsentGeography ConsentFlowUserGeography { get; init; }
-
-        public List<Action> Completions { get; } = new();
-
-        public void ShowConsentFlowForExistingUsers(Action completed) => Completions.Add(completed);
     }
 }

@@ -1,0 +1,23 @@
+using CribSheet.Engine.Core;
+using CribSheet.Game.Services;
+using CribSheet.Platform.Ads;
+
+namespace CribSheet.Game.Ads.Mediation;
+
+/// <summary>The revenue report of a paid second-network ad, with the currency the network reported.</summary>
+public static class SecondNetworkRevenue
+{
+    public const string Platform = "admob_sdk";
+
+    /// <summary>Reports <paramref name="value"/> (micros) under <paramref name="platform"/>; unit, format and network stay empty.</summary>
+    public static void Report(string platform, AdValue? value)
+    {
+        if (value is null)
+        {
+            Log.Warning("Second network paid event came without a value; nothing reported.");
+            return;
+        }
+
+        FirebaseEvent.LogEventAdsImpresstion(platform, "", "", "", FirebaseEvent.RevenueOfMicros(value.ValueMicros), "", value.CurrencyCode);
+    }
+}

@@ -1,0 +1,37 @@
+using CribSheet.Game.Ads;
+using CribSheet.Game.Ads.Mediation;
+using CribSheet.Platform.Ads;
+
+namespace CribSheet.Game.Scenes;
+
+/// <summary>The ad back-ends on the dispatcher's object, bound to the ad networks the app has put in place.</summary>
+public static class AdBackEndsBuilder
+{
+    public static void Build(AdsControl adsControl)
+    {
+        var mediation = AdNetworkService.Mediation;
+        var second = AdNetworkService.Second;
+        var go = adsControl.GameObject;
+        adsControl.mediationNetwork = mediation;
+
+        var max = go.AddComponent<MaxMediation>();
+        max.mediationNetwork = mediation;
+        adsControl.maxMediation = max;
+
+        var banner = go.AddComponent<AdmobBanner>();
+        banner.secondNetwork = second;
+        adsControl.admobBanner = banner;
+
+        var manual = go.AddComponent<AdmobManualManager>();
+        manual.secondNetwork = second;
+        adsControl.admobManualManager = manual;
+
+        var autoFloor = go.AddComponent<AdmobAutoFloorManager>();
+        autoFloor.secondNetwork = second;
+        adsControl.admobAutoFloorManager = autoFloor;
+
+        var native = go.AddComponent<NativeAdmobManager>();
+        native.secondNetwork = second;
+        adsControl.nativeAdmobManager = native;
+    }
+}
