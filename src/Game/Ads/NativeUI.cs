@@ -123,18 +123,7 @@ public sealed class NativeUI : Behaviour
         }
 
         adChoice.Sprite = logo;
-        var r = Ratio(logo);
-        var rect = adChoice.RectTransform;
-        if (r > 0)
-        {
-            rect.SetSizeWithCurrentAnchors(RectAxis.Vertical, r * LogoSide);
-            rect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, LogoSide);
-        }
-        else
-        {
-            rect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, r * LogoSide);
-            rect.SetSizeWithCurrentAnchors(RectAxis.Vertical, LogoSide);
-        }
+        Size(adChoice.RectTransform, Ratio(logo), 0, LogoSide, LogoSide);
     }
 
     private void ShowPicture(Sprite picture)
@@ -145,17 +134,21 @@ public sealed class NativeUI : Behaviour
         }
 
         img.Sprite = picture;
-        var r = Ratio(picture);
-        var rect = img.RectTransform;
-        if (r > 1)
+        Size(img.RectTransform, Ratio(picture), 1, ImageWidth, ImageHeight);
+    }
+
+    // Above the threshold the ratio scales the height and the width is fixed; otherwise the other way round.
+    private static void Size(RectTransform rect, int r, int threshold, float width, float height)
+    {
+        if (r > threshold)
         {
-            rect.SetSizeWithCurrentAnchors(RectAxis.Vertical, r * ImageHeight);
-            rect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, ImageWidth);
+            rect.SetSizeWithCurrentAnchors(RectAxis.Vertical, r * height);
+            rect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, width);
         }
         else
         {
-            rect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, r * ImageWidth);
-            rect.SetSizeWithCurrentAnchors(RectAxis.Vertical, ImageHeight);
+            rect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, r * width);
+            rect.SetSizeWithCurrentAnchors(RectAxis.Vertical, height);
         }
     }
 

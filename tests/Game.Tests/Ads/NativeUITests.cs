@@ -38,28 +38,23 @@ public sealed class NativeUITests
             ad.Registered);
     }
 
+    // The logo is 40 units on one side and its whole ratio times 40 on the other; the main image 730 wide or
+    // 400 high, with its whole ratio times the other.
     [Theory]
-    [InlineData(40, 40, 40f, 40f)]
-    [InlineData(80, 40, 40f, 80f)]
-    [InlineData(20, 40, 0f, 40f)]
-    public void The_logo_is_40_units_on_one_side_and_its_whole_ratio_times_40_on_the_other(int width, int height, float shownWidth, float shownHeight)
+    [InlineData(true, 40, 40, 40f, 40f)]
+    [InlineData(true, 80, 40, 40f, 80f)]
+    [InlineData(true, 20, 40, 0f, 40f)]
+    [InlineData(false, 1200, 627, 730f, 400f)]
+    [InlineData(false, 1600, 400, 730f, 1600f)]
+    [InlineData(false, 400, 800, 0f, 400f)]
+    public void Pictures_are_sized_from_the_whole_ratio_of_their_texture(bool logo, int width, int height, float shownWidth, float shownHeight)
     {
         using var host = new HeadlessHost();
         var panel = NativeAdPanelBuilder.Build();
-        panel.Init(new ScriptedNativeAd { Logo = Picture(width, height) });
-        Assert.Equal((shownWidth, shownHeight), (panel.adChoice!.RectTransform.Size.X, panel.adChoice.RectTransform.Size.Y));
-    }
-
-    [Theory]
-    [InlineData(1200, 627, 730f, 400f)]
-    [InlineData(1600, 400, 730f, 1600f)]
-    [InlineData(400, 800, 0f, 400f)]
-    public void The_main_image_is_sized_from_the_whole_ratio_of_its_texture(int width, int height, float shownWidth, float shownHeight)
-    {
-        using var host = new HeadlessHost();
-        var panel = NativeAdPanelBuilder.Build();
-        panel.Init(new ScriptedNativeAd { Images = [Picture(width, height)] });
-        Assert.Equal((shownWidth, shownHeight), (panel.img!.RectTransform.Size.X, panel.img.RectTransform.Size.Y));
+        var picture = Picture(width, height);
+        panel.Init(logo ? new ScriptedNativeAd { Logo = picture } : new ScriptedNativeAd { Images = [picture] });
+        var shown = (logo ? panel.adChoice! : panel.img!).RectTransform.Size;
+        Assert.Equal((shownWidth, shownHeight), (shown.X, shown.Y));
     }
 
     // Parts the ad lacks: their texts are empty (the call to action falls back) and they are not registered.
