@@ -52,7 +52,7 @@ public sealed class NativeAdmobManagerTests
         // The fifth request (n0 of the third pass) is out; the sixth, n1, will fill.
         Assert.True(host.RunUntil(() => rig.Requests.Count == 5, 30));
         rig.Fill("n1", true);
-        Assert.True(host.RunUntil(() => rig.Loader.nativeAd is not null, 30));
+        rig.RunUntilHeld();
 
         var filledAt = Time.GameTime;
         var first = rig.Loader.nativeAd!;
@@ -99,11 +99,8 @@ public sealed class NativeAdmobManagerTests
         using var host = new HeadlessHost();
         var config = NativeAdsRig.Config(10f, "n0", "n1");
         var rig = NativeAdsRig.Start(host, refresh == Refresh.SwitchedOff ? config.Replace("true", "false") : config);
-        rig.Fill("n0", true);
         host.RunFor(10f);
-        rig.Loader.CallWhenDestroyNative(true);
-        Assert.True(host.RunUntil(() => rig.Loader.nativeAd is not null, 30));
-        var held = rig.Loader.nativeAd;
+        var held = rig.Hold("n0");
         var isCheck = refresh != Refresh.NotAsked;
 
         switch (refresh)
@@ -160,9 +157,7 @@ public sealed class NativeAdmobManagerTests
         var rig = NativeAdsRig.Start(host, NativeAdsRig.Config(0f, "n0").Replace("true", isEnable ? "true" : "false"));
         if (holding)
         {
-            rig.Fill("n0", true);
-            rig.Loader.CallWhenDestroyNative(true);
-            Assert.True(host.RunUntil(() => rig.Loader.nativeAd is not null, 30));
+            rig.Hold("n0");
         }
 
         var before = rig.Requests.Count;
@@ -218,7 +213,7 @@ public sealed class NativeAdmobManagerTests
 
         Assert.Equal(["n0"], rig.Requests);
         Assert.Equal(0, rig.Loader.index);
-        Assert.True(host.RunUntil(() => rig.Loader.nativeAd is not null, 30));
+        rig.RunUntilHeld();
     }
 
     // Units without a usable id: none is requested, the loader never stays marked as loading, and a later
@@ -285,10 +280,7 @@ public sealed class NativeAdmobManagerTests
     {
         using var host = new HeadlessHost();
         var rig = NativeAdsRig.Start(host, NativeAdsRig.Config(0f, "n0"));
-        rig.Fill("n0", true);
-        rig.Loader.CallWhenDestroyNative(true);
-        Assert.True(host.RunUntil(() => rig.Loader.nativeAd is not null, 30));
-        var ad = rig.Loader.nativeAd!;
+        var ad = rig.Hold("n0");
 
         rig.Loader.ClearNativeAds();
         rig.Loader.ClearNativeAds();

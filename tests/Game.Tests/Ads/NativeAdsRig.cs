@@ -66,6 +66,18 @@ internal sealed class NativeAdsRig
 
     public void Fill(string unit, bool fills) => Settings.FillByUnit[unit] = fills ? 1 : 0;
 
+    /// <summary>Lets <paramref name="unit"/> fill, has a panel go away and steps until the loader holds the ad.</summary>
+    public INativeAd Hold(string unit)
+    {
+        Fill(unit, true);
+        Loader.CallWhenDestroyNative(true);
+        Assert.True(Host.RunUntil(() => Loader.nativeAd is not null, 30), $"{unit} did not fill");
+        return Loader.nativeAd!;
+    }
+
+    /// <summary>Steps until the loader holds an ad.</summary>
+    public void RunUntilHeld() => Assert.True(Host.RunUntil(() => Loader.nativeAd is not null, 30), "no ad was held");
+
     /// <summary>Steps until <paramref name="count"/> requests have been made and none is out.</summary>
     public void RunUntilRequests(int count, int maxFrames = 120) =>
         Assert.True(Host.RunUntil(() => Requests.Count >= count && !Loader.isLoadingNativeAds, maxFrames), $"{count} requests: {string.Join(",", Requests)}");

@@ -121,9 +121,7 @@ public sealed class NativeUITests
     {
         using var host = new HeadlessHost();
         var rig = NativeAdsRig.Start(host, NativeAdsRig.Config(0f, "sim-native"));
-        rig.Fill("sim-native", true);
-        rig.Loader.CallWhenDestroyNative(true);
-        Assert.True(host.RunUntil(() => rig.Loader.nativeAd is not null, 30));
+        rig.Hold("sim-native");
         var panel = NativeAdPanelBuilder.Build();
 
         panel.Init(rig.Loader.nativeAd);
