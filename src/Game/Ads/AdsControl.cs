@@ -244,11 +244,14 @@ public sealed class AdsControl : Behaviour
         RouteFA();
     }
 
-    /// <summary>Shows an interstitial and runs <paramref name="a"/> when it has closed (at once without a configuration).</summary>
+    /// <summary>
+    /// Shows an interstitial and runs <paramref name="a"/> when it has closed: at once without a configuration, and
+    /// left pending under an unknown set-up until some interstitial closes.
+    /// </summary>
     public void ShowFAAds(Action a)
     {
         faAction = a;
-        if (RoutedType is null)
+        if (!isInit || dataAdsMediationConfig is null)
         {
             CallActionFA();
             return;

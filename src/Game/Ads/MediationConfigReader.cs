@@ -13,6 +13,7 @@ public static class MediationConfigReader
         PropertyNameCaseInsensitive = true,
         // Remote texts carry numbers as strings and "NaN" at times; the floor check refuses what is unusable.
         NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Converters = { new LenientStringConverter() },
     };
 
     /// <summary>

@@ -81,6 +81,17 @@ public sealed class MediationConfigReadTests
     }
 
     [Fact]
+    public void An_id_typed_as_a_number_reads_as_its_text_and_an_object_in_its_place_still_fails()
+    {
+        Assert.True(MediationConfigReader.TryRead("""{"MaxSDKKey": 123456789012, "ListManualIDFA": [{"Id": 42, "Value": 1.5}]}""", out var config));
+        Assert.Equal("123456789012", config!.MaxSDKKey);
+        Assert.Equal("42", Assert.Single(config.ListManualIDFA!).Id);
+
+        Assert.False(MediationConfigReader.TryRead("""{"IdFA": {"nested": 1}}""", out var none));
+        Assert.Null(none);
+    }
+
+    [Fact]
     public void Unusable_floors_are_left_out_and_the_rest_of_the_configuration_reads_and_sorts()
     {
         const string text = """
