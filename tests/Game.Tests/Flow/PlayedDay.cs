@@ -51,10 +51,10 @@ internal static class PlayedDay
         Assert.Equal(PlayerState.WinCondition, exam.Player.state);
     }
 
-    /// <summary>Steps until the day's result screen shows; returns the screen's name.</summary>
-    public static string WaitResult(ClassroomExam exam)
+    /// <summary>Steps until the day's result screen shows (the <paramref name="nth"/> of the day, after a continue); returns the screen's name.</summary>
+    public static string WaitResult(ClassroomExam exam, int nth = 1)
     {
-        Assert.True(exam.Host.RunUntil(() => exam.Results.ShowCount == 1, (int)(3.6f * 60)), "no result screen");
+        Assert.True(exam.Host.RunUntil(() => exam.Results.ShowCount == nth, (int)(3.6f * 60)), "no result screen");
         var shown = new[] { ResultScreensBuilder.FailName, ResultScreensBuilder.NotPassName, ResultScreensBuilder.WinName, ResultScreensBuilder.CongratulationName }
             .Where(n => exam.IsShown(ResultPath(n)))
             .ToArray();
