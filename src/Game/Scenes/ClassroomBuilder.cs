@@ -43,6 +43,7 @@ public static class ClassroomBuilder
         var clock = examRoot.AddComponent<TimeRemaining>();
         clock.totalTime = exam.totalTime;
         var results = examRoot.AddComponent<UIResultManager>();
+        examRoot.AddComponent<ExamAdHold>();
 
         var player = new GameObject(PlayerName);
         player.Transform.Position = classroom.PlayerDesk.Position;

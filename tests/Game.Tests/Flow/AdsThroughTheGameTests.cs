@@ -50,7 +50,14 @@ public sealed class AdsThroughTheGameTests
         host.RunFor((float)AdsRun.RewardSeconds + 0.1f);
         Assert.True(run.Card.RewardEarned);
         Assert.Equal(PlayerState.Playing, exam.Player.state);
+
+        // The exam waits under the ad until the player closes it: no clock, no patrol.
+        var (left, teacherAt) = (exam.Clock.totalTime, exam.Teacher.Transform.Position);
+        host.RunFor(3f);
+        Assert.Equal((left, teacherAt), (exam.Clock.totalTime, exam.Teacher.Transform.Position));
         run.CloseCard();
+        host.RunFor(1f);
+        Assert.True(exam.Clock.totalTime < left);
         Assert.False(AdsRun.Blocker.ActiveSelf);
         Assert.Null(AdsRun.Control.rwAction);
 
