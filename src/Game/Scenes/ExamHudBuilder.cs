@@ -28,8 +28,12 @@ public static class ExamHudBuilder
     private static readonly Layout TeacherLine = new() { Anchor = Anchors.Left, Size = new(440f, 50f), Offset = new(148f, -30f) };
     private static readonly Layout ClockPill = new() { Anchor = Anchors.Top, Size = new(300f, 120f), Offset = new(0f, -36f) };
     private static readonly Layout ClockText = new() { Size = new(280f, 110f) };
-    private static readonly Layout PauseButton = new() { Anchor = Anchors.TopRight, Size = Layout.Square(120f), Offset = new(-36f, -36f) };
-    private static readonly Layout CounterPill = new() { Anchor = Anchors.TopRight, Size = new(250f, 90f), Offset = new(-36f, -166f) };
+
+    // The banner strip (50 high) runs along the top right: pause and the counter sit below it, so taps reach them.
+    private const float BelowBanner = 74f;
+
+    private static readonly Layout PauseButton = new() { Anchor = Anchors.TopRight, Size = Layout.Square(120f), Offset = new(-36f, -BelowBanner) };
+    private static readonly Layout CounterPill = new() { Anchor = Anchors.TopRight, Size = new(250f, 90f), Offset = new(-36f, -BelowBanner - 130f) };
     private static readonly Layout CounterText = new() { Size = new(240f, 80f) };
 
     private static readonly Vector2 ViewButtonSize = new(330f, 130f);

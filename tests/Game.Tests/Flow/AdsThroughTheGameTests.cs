@@ -1,9 +1,11 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.UI;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
+using CribSheet.Game.Tests.Exam;
 using CribSheet.Platform.Ads;
 
 namespace CribSheet.Game.Tests.Flow;
@@ -42,6 +44,7 @@ public sealed class AdsThroughTheGameTests
         PlayedDay.MenuTap(host, "DayPanel/Panel/Chapter1Days/Day1/GoButton", settle: false);
         ExpectInterstitial(run, interstitialNetwork);
         var exam = PlayedDay.Enter(host, "Chapter1");
+        AssertClearOfTheBanner(run, exam);
 
         // Caught with six right answers, the player watches a rewarded ad to the end and the exam goes on.
         CatchAfterSix(exam);
@@ -106,7 +109,18 @@ public sealed class AdsThroughTheGameTests
         Assert.False(AdsRun.Blocker.ActiveSelf);
     }
 
-    private static void CatchAfterSix(Tests.Exam.ClassroomExam exam)
+    // Taps on the top-right buttons must reach them, not the banner strip above.
+    private static void AssertClearOfTheBanner(AdsRun run, ClassroomExam exam)
+    {
+        var strip = run.Simulation.Banner!.Strip.ScreenRect;
+        foreach (var path in new[] { ExamHudBuilder.PauseButtonName, "CounterPill" })
+        {
+            var rect = exam.Object($"{ExamHudBuilder.CanvasName}/{path}").GetComponent<RectTransform>()!.ScreenRect;
+            Assert.False(rect.Min.X < strip.Max.X && strip.Min.X < rect.Max.X && rect.Min.Y < strip.Max.Y && strip.Min.Y < rect.Max.Y, $"{path} {rect} lies under the banner {strip}");
+        }
+    }
+
+    private static void CatchAfterSix(ClassroomExam exam)
     {
         exam.PlayRounds(rounds: 6);
         Assert.Equal(6, exam.Sheet.CountAnswerCorrect);
