@@ -91,9 +91,12 @@ public sealed class AdSimulation
 
             var answer = _pending[i].Answer;
             _pending.RemoveAt(i);
-            RunOnWorker(() => MainThread.Post(answer));
+            HandOff(answer);
         }
     }
+
+    // Apart from Tick: a lambda there would make its loop body allocate a closure every frame, due or not.
+    private void HandOff(Action answer) => RunOnWorker(() => MainThread.Post(answer));
 
     /// <summary>
     /// Puts the test-ad card up and raises focus lost; on close, focus regained then <paramref name="closed"/> with

@@ -16,6 +16,7 @@ public sealed class TestAdCard : Behaviour
     private Text? _countdown;
     private float _endsAt;
     private bool _isRewarded;
+    private int _shownSeconds = int.MinValue;
 
     public string Network { get; private set; } = "";
 
@@ -106,14 +107,22 @@ public sealed class TestAdCard : Behaviour
         ShowCountdown();
     }
 
+    // The words change once a second; building them only then keeps the card's frames free of garbage.
     private void ShowCountdown()
     {
-        if (_countdown is not null)
+        if (_countdown is null)
         {
-            _countdown.Content = RewardEarned
-                ? "Reward granted"
-                : $"Reward in {MathF.Ceiling(MathF.Max(0f, _endsAt - Time.RealTime)).ToString(CultureInfo.InvariantCulture)}";
+            return;
         }
+
+        var seconds = RewardEarned ? -1 : (int)MathF.Ceiling(MathF.Max(0f, _endsAt - Time.RealTime));
+        if (seconds == _shownSeconds)
+        {
+            return;
+        }
+
+        _shownSeconds = seconds;
+        _countdown.Content = RewardEarned ? "Reward granted" : $"Reward in {seconds.ToString(CultureInfo.InvariantCulture)}";
     }
 
     private static RectTransform Element(string name, Transform parent) => RectTransform.Of(new GameObject(name, parent));
