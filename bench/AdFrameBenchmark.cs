@@ -9,7 +9,8 @@ namespace CribSheet.Bench;
 /// <summary>
 /// Steady frames of the menu with the banner up: while an interstitial is loading (the one shown last was closed and
 /// its reload waits out a long latency, so each frame walks the pending answer), and under a rewarded test ad
-/// counting down. Goal: 0 bytes allocated in both.
+/// counting down. Goal: 0 bytes with the ad loading; under the rewarded ad only the countdown's words, once a second
+/// (about 2 bytes a frame on average).
 /// </summary>
 [MemoryDiagnoser]
 public class AdFrameBenchmark
