@@ -15,9 +15,10 @@ public sealed class AdsThroughTheGameTests
     private const string Mediation = SimulatedMediationNetwork.Name;
     private const string Second = SimulatedSecondNetwork.Name;
 
-    // The second network's floors pay floor / 1000 against the mediation network's 0.002 an impression, unless a
-    // unit is priced here. Fixed floors: the rewarded one is outbid. Price matching: the interstitial's target is
-    // above every floor, so the mediation network's ad is worth more than the top unit.
+    // The second network's floors count as floor / 1000 against the mediation network's 0.002 an impression, unless
+    // a unit is priced here. Fixed floors: the rewarded floor is outbid. Auto floor: the waterfall goes first however
+    // well the mediation network pays. Price matching: the interstitial's target is above every floor, so the
+    // mediation network's ad is worth more than the top unit.
     [Theory]
     [InlineData("fixed-floors.json", "sim-mediation-rewarded=0.05", "sim-mediation-banner", Second, Mediation)]
     [InlineData("auto-floor.json", "sim-mediation-interstitial=0.05,sim-mediation-rewarded=0.05", "sim-second-banner", Second, Second)]
