@@ -34,7 +34,9 @@ public sealed class AdsControl : Behaviour
 
     public AdmobAutoFloorManager? admobAutoFloorManager;
 
-    // The price-matching back-end (set-up 0) and the native loader are added beside these by their own work.
+    public AdmobVsMaxMediationManager? admobVsMaxMediationManager;
+
+    // The native loader is added beside these by its own work.
 
     public AdmobBanner? admobBanner;
 
@@ -146,8 +148,10 @@ public sealed class AdsControl : Behaviour
         }
 
         admobBanner?.Init(config.IdBNAdmob);
-
-        // Set-up 0: the price-matching back-end restarts here.
+        if (config.TypeMediation == 0)
+        {
+            StartPriceMatching(config, restart: true);
+        }
     }
 
     /// <summary>Reads <paramref name="data"/> (or the cached copy, or the default) into the current configuration.</summary>
@@ -158,12 +162,10 @@ public sealed class AdsControl : Behaviour
     public void CheckOnPause()
     {
         Log.Info("Ads checked on focus after a good fetch.");
-        if (RoutedType != 0)
+        if (RoutedType == 0)
         {
-            return;
+            admobVsMaxMediationManager?.ReInit(false);
         }
-
-        // Set-up 0: the price-matching back-end re-checks its SDK start here.
     }
 
     /// <summary>Called by a network when its first app-open load attempt has ended; the flag never goes back.</summary>
@@ -227,8 +229,7 @@ public sealed class AdsControl : Behaviour
     {
         1 => MaxFA() != MaxMediation.NotReady || ManualFA() != AdmobManualManager.NotReady,
         2 => MaxFA() != MaxMediation.NotReady || AutoFA(),
-
-        // Set-up 0: price matching answers here.
+        0 => admobVsMaxMediationManager?.GetFA() ?? false,
         _ => false,
     };
 
@@ -260,8 +261,7 @@ public sealed class AdsControl : Behaviour
     {
         1 => ManualRW() != AdmobManualManager.NotReady || MaxRW() != MaxMediation.NotReady,
         2 => AutoRW() || MaxRW() != MaxMediation.NotReady,
-
-        // Set-up 0: price matching answers here.
+        0 => admobVsMaxMediationManager?.CheckRewardReady() ?? false,
         _ => false,
     };
 
@@ -273,8 +273,7 @@ public sealed class AdsControl : Behaviour
         {
             1 => ShowRewardSetUp1(),
             2 => ShowRewardSetUp2(),
-
-            // Set-up 0: price matching shows here.
+            0 => ShowRewardSetUp0(),
             _ => null,
         };
 
@@ -292,8 +291,9 @@ public sealed class AdsControl : Behaviour
             case 1 or 2:
                 maxMediation?.ShowOpenAdIfReady();
                 break;
-
-            // Set-up 0: price matching shows its app-open ad here.
+            case 0:
+                admobVsMaxMediationManager?.ShowOpenAdIfReady();
+                break;
         }
     }
 
@@ -308,8 +308,9 @@ public sealed class AdsControl : Behaviour
             case 1 or 2:
                 maxMediation?.ShowBanner();
                 break;
-
-            // Set-up 0: price matching shows its banner here.
+            case 0:
+                admobVsMaxMediationManager?.ShowBanner();
+                break;
         }
     }
 
@@ -324,8 +325,9 @@ public sealed class AdsControl : Behaviour
             case 1 or 2:
                 maxMediation?.HiddenBanner();
                 break;
-
-            // Set-up 0: price matching hides its banner here.
+            case 0:
+                admobVsMaxMediationManager?.HiddenBanner();
+                break;
         }
     }
 
@@ -350,8 +352,7 @@ public sealed class AdsControl : Behaviour
         {
             1 => ShowFASetUp1(),
             2 => ShowFASetUp2(),
-
-            // Set-up 0: price matching shows here.
+            0 => ShowFASetUp0(),
             _ => null,
         };
 
@@ -377,6 +378,26 @@ public sealed class AdsControl : Behaviour
     {
         SetActiveBlockShowFAAds(true);
         return AutoFA() ? admobAutoFloorManager!.ShowFAAd() : maxMediation?.ShowForceAds() ?? false;
+    }
+
+    // Price matching picks between the networks inside its back-end. With nothing ready no blocker goes up, and the
+    // completion runs at once instead of at some later ad's close.
+    private bool ShowFASetUp0()
+    {
+        if (admobVsMaxMediationManager is not { } priceMatch || !priceMatch.GetFA())
+        {
+            return false;
+        }
+
+        SetActiveBlockShowFAAds(true);
+        return priceMatch.ShowForceAds();
+    }
+
+    // No readiness test of its own: the facade asked CheckRW just before.
+    private bool ShowRewardSetUp0()
+    {
+        SetActiveBlockShowFAAds(true);
+        return admobVsMaxMediationManager?.ShowRewarded() ?? false;
     }
 
     private bool ShowRewardSetUp1()
@@ -406,8 +427,9 @@ public sealed class AdsControl : Behaviour
                 maxMediation?.Init(config.MaxSDKKey ?? "", config.IdFA ?? "", config.IdRW ?? "", config.IdBN ?? "", config.IdOpenAds ?? "");
                 admobManualManager?.Init(config.ListManualIDFA, config.ListManualIDRW, config.TimeDelayLoad);
                 break;
-
-            // Set-up 0: the price-matching back-end starts here.
+            case 0:
+                StartPriceMatching(config, restart: false);
+                break;
             default:
                 return;
         }
@@ -415,6 +437,27 @@ public sealed class AdsControl : Behaviour
         if (_bannerWanted)
         {
             ShowBanner();
+        }
+    }
+
+    // The configuration's banner floor list is handed to no back-end.
+    private void StartPriceMatching(DataAdsMediationConfig config, bool restart)
+    {
+        if (admobVsMaxMediationManager is not { } priceMatch)
+        {
+            Log.Error("Set-up 0 chosen, but the dispatcher holds no price-matching back-end.");
+            return;
+        }
+
+        if (restart)
+        {
+            priceMatch.ReInit(config.MaxSDKKey, config.IdFA, config.IdRW, config.IdBN, config.IdOpenAds, config.IdOpenAdsAdmob, config.TypeOpenAds,
+                config.ListIDAddValueFA, config.ListIDAddValueRW, null, config.ValueAdd, config.BenchmarkFA, config.BenchmarkRW);
+        }
+        else
+        {
+            priceMatch.Init(config.MaxSDKKey, config.IdFA, config.IdRW, config.IdBN, config.IdOpenAds, config.IdOpenAdsAdmob, config.TypeOpenAds,
+                config.ListIDAddValueFA, config.ListIDAddValueRW, null, config.ValueAdd, config.BenchmarkFA, config.BenchmarkRW);
         }
     }
 
