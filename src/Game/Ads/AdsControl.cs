@@ -271,6 +271,8 @@ public sealed class AdsControl : Behaviour
     /// <summary>Keeps <paramref name="_a"/> as the pending reward and shows a rewarded ad.</summary>
     public void ShowReward(Action _a)
     {
+        var busy = isShowingAds || isGetReward;
+        var earlier = rwAction;
         rwAction = _a;
         bool? shown = RoutedType switch
         {
@@ -284,6 +286,12 @@ public sealed class AdsControl : Behaviour
         if (shown == false)
         {
             SetActiveBlockShowFAAds(false);
+
+            // Declined because another ad is up: its reward belongs to the request that showed it, not to this one.
+            if (busy)
+            {
+                rwAction = earlier;
+            }
         }
     }
 
