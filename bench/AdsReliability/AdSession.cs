@@ -2,6 +2,7 @@ using System.Text.Json;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
+using CribSheet.Game.Content;
 using CribSheet.Game.Scenes;
 using CribSheet.Platform.Ads;
 using CribSheet.Platform.Analytics;
@@ -40,6 +41,10 @@ internal sealed class AdSession
     private int _appPausedFrames;
     private int _gamePausedFrames;
     private float _scale = 1f;
+
+    private ScriptedDocumentSource _server = null!;
+    private string _document = "";
+    private IReadOnlyDictionary<PositionAd, StructInfoAds> _placements = null!;
 
     private float _lastReadyTime;
     private int _readyReports;
@@ -103,17 +108,15 @@ internal sealed class AdSession
     {
         _simulation = new AdSimulation(_plan.Simulation) { RunOnWorker = work => work() };
         AdNetworkService.UseSimulated(_simulation);
-        var server = new ScriptedDocumentSource
+        _document = JsonSerializer.Serialize(new Dictionary<string, string>
         {
-            AnswerAtOnce = JsonSerializer.Serialize(new Dictionary<string, string>
-            {
-                ["my_mediation"] = _plan.MediationText,
-                ["ads_config"] = _plan.PlacementText,
-                ["banner_type"] = _plan.BannerType.ToString(),
-                ["banner_collab"] = _plan.BannerCollab.ToString(),
-            }),
-        };
-        var remote = RemoteConfigService.UseSimulated(server);
+            ["my_mediation"] = _plan.MediationText,
+            ["ads_config"] = _plan.PlacementText,
+            ["banner_type"] = _plan.BannerType.ToString(),
+            ["banner_collab"] = _plan.BannerCollab.ToString(),
+        });
+        _server = new ScriptedDocumentSource { AnswerAtOnce = _plan.FirstFetchFails ? null : _document };
+        var remote = RemoteConfigService.UseSimulated(_server);
         remote.RunOnWorker = work => work();
         remote.WriteOnWorker = work => work();
         AnalyticsService.UseSimulated();
@@ -136,6 +139,7 @@ internal sealed class AdSession
 
     private void Build()
     {
+        _placements = _plan.FirstFetchFails ? ShippedPlacements.Value : _plan.Placements;
         _ads = AdsLayerBuilder.Build();
         _control = AdsControl.Instance!;
         _ads.OnAdsStatus += (type, _, ready) =>
@@ -156,6 +160,7 @@ internal sealed class AdSession
             if (--_appPausedFrames == 0)
             {
                 FrameLoop.NotifyPause(false);
+                FrameLoop.NotifyFocus(true);
                 Time.TimeScale = _gamePausedFrames > 0 ? 0f : _scale;
             }
 
@@ -196,6 +201,7 @@ internal sealed class AdSession
             _appPausedFrames = _random.Next(10, 121);
             _openAskedByPause = true;
             Trace($"app paused for {_appPausedFrames} frames");
+            FrameLoop.NotifyFocus(false);
             FrameLoop.NotifyPause(true);
             Time.TimeScale = 0f;
         }
@@ -237,7 +243,7 @@ internal sealed class AdSession
         if (TookNewCard(CardKind.Interstitial))
         {
             _outcome.InterstitialsShown++;
-            if (!_plan.Placements.TryGetValue(position, out var info) || !info.IsShow)
+            if (!_placements.TryGetValue(position, out var info) || !info.IsShow)
             {
                 _outcome.Violation($"an interstitial came up at {position}, which the placement table switches off", Now);
             }
@@ -295,8 +301,25 @@ internal sealed class AdSession
     private void Step()
     {
         _host.Step();
+        FailFirstFetch();
         Observe();
     }
+
+    // The server is unreachable for the first fetch only; the re-fetch on the next focus gets the remote text.
+    private void FailFirstFetch()
+    {
+        if (_server.AnswerAtOnce is null && _server.OpenCount > 0)
+        {
+            Trace("the first fetch fails");
+            _server.Fail("unreachable");
+            _server.AnswerAtOnce = _document;
+        }
+    }
+
+    private static readonly Lazy<IReadOnlyDictionary<PositionAd, StructInfoAds>> ShippedPlacements = new(() =>
+        AdsConfigReader.Read(RemoteConfigDefaults.AdsConfig).StructAds
+            .Where(p => Enum.TryParse<PositionAd>(p.Key, out _))
+            .ToDictionary(p => Enum.Parse<PositionAd>(p.Key), p => p.Value));
 
     // After every step: cards that came or went, the blocker and the showing flag without a card.
     private void Observe()
@@ -390,6 +413,7 @@ internal sealed class AdSession
         {
             _appPausedFrames = 0;
             FrameLoop.NotifyPause(false);
+            FrameLoop.NotifyFocus(true);
         }
 
         _gamePausedFrames = 0;

@@ -3,7 +3,11 @@ using CribSheet.Platform.Ads;
 
 namespace CribSheet.Bench.AdsReliability;
 
-/// <summary>What one random ad session is made of: the set-up and its texts, how the networks behave, how long it runs.</summary>
+/// <summary>
+/// What one random ad session is made of: the set-up and its texts, how the networks behave, how long it runs.
+/// When the first fetch fails, the ads start on the shipped configuration and the table the game ships with, and
+/// the remote text arrives with the re-fetch when focus comes back, re-configuring the running ads.
+/// </summary>
 internal sealed record AdSessionPlan(
     int Index,
     int Seed,
@@ -14,4 +18,5 @@ internal sealed record AdSessionPlan(
     int BannerType,
     int BannerCollab,
     AdSimulationSettings Simulation,
+    bool FirstFetchFails,
     int Frames);

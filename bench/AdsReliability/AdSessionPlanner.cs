@@ -21,6 +21,7 @@ internal static class AdSessionPlanner
         var setUp = random.Next(0, 3);
         var mediation = MediationConfigGenerator.Generate(random, setUp);
         var placements = Placements(random);
+        var firstFetchFails = random.NextDouble() < 0.2;
         return new AdSessionPlan(
             Index: index,
             Seed: seed,
@@ -31,6 +32,7 @@ internal static class AdSessionPlanner
             BannerType: random.Next(0, 3),
             BannerCollab: random.Next(0, 2),
             Simulation: Simulation(random, setUp, seed),
+            FirstFetchFails: firstFetchFails,
             Frames: random.Next(MinFrames, MaxFrames + 1));
     }
 
