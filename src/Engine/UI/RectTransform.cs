@@ -62,6 +62,27 @@ public sealed class RectTransform : Component
         AnchoredPosition = anchoredPosition;
     }
 
+    /// <summary>
+    /// Makes the element <paramref name="size"/> wide or high, in its own units, without moving its anchors: for
+    /// anchors spread apart, the part of the parent they span counts toward the size.
+    /// </summary>
+    public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
+    {
+        var parentSize = Transform.Parent is { } parent && UiLayouts.TryGet(parent, out _, out var layout) ? layout.Size : Vector2.Zero;
+        var span = (AnchorMax - AnchorMin) * parentSize;
+        var delta = SizeDelta;
+        if (axis == RectAxis.Horizontal)
+        {
+            delta.X = size - span.X;
+        }
+        else
+        {
+            delta.Y = size - span.Y;
+        }
+
+        SizeDelta = delta;
+    }
+
     /// <summary>Draws this element after (on top of) its siblings.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 

@@ -34,7 +34,10 @@ public sealed class AdsControl : Behaviour
 
     public AdmobAutoFloorManager? admobAutoFloorManager;
 
-    // The price-matching back-end (set-up 0) and the native loader are added beside these by their own work.
+    // The price-matching back-end (set-up 0) is added beside these by its own work.
+
+    /// <summary>The native-ad loader on this object; may be left unset.</summary>
+    public NativeAdmobManager? nativeAdmobManager;
 
     public AdmobBanner? admobBanner;
 
@@ -68,6 +71,8 @@ public sealed class AdsControl : Behaviour
     private bool _bannerWanted;
 
     public static AdsControl? Instance { get; private set; }
+
+    public NativeAdmobManager? NativeAdmobManager => nativeAdmobManager;
 
     public int Banner_type => banner_type;
 
@@ -426,7 +431,7 @@ public sealed class AdsControl : Behaviour
             banner_type = remote.Banner_type;
         }
 
-        // The native ads' data is read here too, once their loader is on this object.
+        nativeAdmobManager?.InitNativeData();
         ReadConfiguration(data);
         isInit = true;
     }

@@ -7,7 +7,8 @@ namespace CribSheet.Game.Ads;
 /// <summary>Turns a mediation text into a record: exact member names first, then any letter case; unknown members ignored.</summary>
 public static class MediationConfigReader
 {
-    private static readonly JsonSerializerOptions Options = new()
+    /// <summary>The reading rules every ad configuration text follows.</summary>
+    internal static readonly JsonSerializerOptions Options = new()
     {
         PropertyNameCaseInsensitive = true,
         // Remote texts carry numbers as strings and "NaN" at times; the floor check refuses what is unusable.

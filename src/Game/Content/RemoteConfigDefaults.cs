@@ -45,9 +45,7 @@ public static class RemoteConfigDefaults
         }
         """;
 
-    public const string AdsConfigNative = """
-        { "IsEnable": false, "TimeDestroy": 60, "ListId": [ "sim-second-native-1", "sim-second-native-2" ] }
-        """;
+    public static string AdsConfigNative => NativeAdDefaults.Text;
 
     public const string AdsConfig = """
         {

@@ -12,6 +12,9 @@ public static class SortingOrders
 
     /// <summary>The day's intro card and the caught card, over the HUD.</summary>
     public const int ExamCard = 12;
+    /// <summary>The native-ad panel, over the exam's cards and under the result screens.</summary>
+    public const int NativeAd = 14;
+
     /// <summary>The result screens, over the caught card; the pause popup stays above them.</summary>
     public const int Results = 16;
     public const int Popup = 20;

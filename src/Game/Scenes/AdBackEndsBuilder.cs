@@ -29,5 +29,9 @@ public static class AdBackEndsBuilder
         var autoFloor = go.AddComponent<AdmobAutoFloorManager>();
         autoFloor.secondNetwork = second;
         adsControl.admobAutoFloorManager = autoFloor;
+
+        var native = go.AddComponent<NativeAdmobManager>();
+        native.secondNetwork = second;
+        adsControl.nativeAdmobManager = native;
     }
 }

@@ -11,7 +11,7 @@ namespace CribSheet.Game.Scenes;
 /// <summary>
 /// A classroom scene "Chapter{n}": the chapter's room with the day's teacher at the front, the student's views,
 /// the answer sheet and the phone on the desk, the exam's state and clock, the HUD with its pause popup, the
-/// intro, the tutorial and the result screens.
+/// intro, the tutorial, the result screens and a native-ad panel.
 /// </summary>
 public static class ClassroomBuilder
 {
@@ -75,6 +75,7 @@ public static class ClassroomBuilder
         results.timeRemaining = clock;
         results.playerController = controller;
         ResultScreensBuilder.Build(results, chapter);
+        NativeAdPanelBuilder.Build();
 
         controller.followSheetCamera = rig.Sheet;
         controller.answerManager = answers;

@@ -3,7 +3,7 @@ using CribSheet.Engine.Rendering;
 
 namespace CribSheet.Platform.Ads;
 
-/// <summary>A simulated native ad: test texts, no pictures, and the registered objects kept for tests.</summary>
+/// <summary>A simulated native ad: test texts, a main image and an AdChoices mark made in code, and the registered objects kept for tests.</summary>
 internal sealed class SimulatedNativeAd : INativeAd
 {
     public SimulatedNativeAd(string unitId)
@@ -11,6 +11,8 @@ internal sealed class SimulatedNativeAd : INativeAd
         Headline = $"Test native ad ({unitId})";
         Body = $"{SimulatedSecondNetwork.Name}";
         CallToAction = "Open";
+        AdChoicesLogo = TestNativePictures.AdChoicesLogo(SimulatedSecondNetwork.Name);
+        Images = [TestNativePictures.Image(SimulatedSecondNetwork.Name, unitId)];
     }
 
     public string Headline { get; }
@@ -19,9 +21,9 @@ internal sealed class SimulatedNativeAd : INativeAd
 
     public string CallToAction { get; }
 
-    public Sprite? AdChoicesLogo => null;
+    public Sprite? AdChoicesLogo { get; }
 
-    public IReadOnlyList<Sprite> Images => Array.Empty<Sprite>();
+    public IReadOnlyList<Sprite> Images { get; }
 
     public List<GameObject> Registered { get; } = new();
 

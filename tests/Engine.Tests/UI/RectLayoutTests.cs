@@ -69,6 +69,32 @@ public class RectLayoutTests
         Assert.Equal(1, recorder.Count("click"));
     }
 
+    // A 400x400 panel holds a child of size delta 120x80 whose anchors are a point or span part of the panel.
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, RectAxis.Horizontal, 730f, 730f, 80f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, RectAxis.Vertical, 40f, 120f, 40f)]
+    [InlineData(0.25f, 0.5f, 0.75f, 0.5f, RectAxis.Horizontal, 300f, 300f, 80f)]
+    [InlineData(0.5f, 0f, 0.5f, 1f, RectAxis.Vertical, 100f, 120f, 100f)]
+    [InlineData(0f, 0f, 1f, 1f, RectAxis.Horizontal, 0f, 0f, 480f)]
+    public void A_size_set_along_one_axis_keeps_the_anchors_and_the_other_axis(
+        float minX, float minY, float maxX, float maxY, RectAxis axis, float size, float width, float height)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuild.ScreenCanvas();
+        var panel = RectTransform.Of(new GameObject("Panel", canvas.Transform));
+        panel.SizeDelta = new Vector2(400f, 400f);
+        var child = RectTransform.Of(new GameObject("Child", panel.Transform));
+        child.AnchorMin = new Vector2(minX, minY);
+        child.AnchorMax = new Vector2(maxX, maxY);
+        child.SizeDelta = new Vector2(120f, 80f);
+
+        child.SetSizeWithCurrentAnchors(axis, size);
+
+        Assert.Equal((new Vector2(minX, minY), new Vector2(maxX, maxY)), (child.AnchorMin, child.AnchorMax));
+        Assert.Equal(width, child.Size.X, 3);
+        Assert.Equal(height, child.Size.Y, 3);
+    }
+
     private static RectTransform Build(string layout, Transform canvas)
     {
         var go = new GameObject(layout, canvas);

@@ -80,6 +80,11 @@ public class SecondNetworkLoadTests
         if (ad is not null)
         {
             Assert.False(string.IsNullOrEmpty(ad.Headline));
+            var picture = Assert.Single(ad.Images);
+            Assert.Contains(SimulatedSecondNetwork.Name, picture.Name);
+            Assert.Contains("nat", picture.Name);
+            Assert.True(picture.Width > picture.Height);
+            Assert.NotNull(ad.AdChoicesLogo);
             Assert.True(ad.RegisterHeadline(new GameObject("Headline")));
             Assert.Equal(2, ad.RegisterImages(new[] { new GameObject("A"), new GameObject("B") }));
             ad.Destroy();
