@@ -1,3 +1,4 @@
+using System.Collections;
 using CribSheet.Engine.Core;
 using CribSheet.Game.Services;
 using CribSheet.Game.Shell;
@@ -6,7 +7,8 @@ namespace CribSheet.Game.Ads;
 
 /// <summary>
 /// The game's one door to the ads. Every call returns at once and never fails; the caller's own step follows.
-/// Until a placement table has been read, interstitial and app-open requests do nothing.
+/// Until a placement table has been read, interstitial and app-open requests do nothing. One cool-down is shared
+/// by every interstitial placement, measured on game time, so time in the pause popup does not count.
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
@@ -20,13 +22,19 @@ public sealed class AdsManager : Behaviour
     /// <summary>The ad-unavailable notice, shown for half a second when no rewarded ad is ready.</summary>
     public GameObject? blockAdCanvas;
 
+    /// <summary>The start-up sequencer whose settled remote values the placement table is read from.</summary>
+    public InitRemoteAnhAds? initRemoteAndAds;
+
     /// <summary>Each interstitial and rewarded decision: kind, placement, and whether an ad was ready (sent as "ads_status" too).</summary>
     public event Action<AdType, PositionAd, bool>? OnAdsStatus;
 
     /// <summary>Each app-open request, before the placement table decides on it.</summary>
     public event Action<PositionAd>? OnOpenAdsRequested;
 
-    /// <summary>The placement table; null until start-up has read it.</summary>
+    /// <summary>Each banner request handed to the dispatcher.</summary>
+    public event Action? OnBannerRequested;
+
+    /// <summary>The placement table; null until start-up has read it, then kept for the process (a re-fetch counts from the next start).</summary>
     public StructAdsConfig? StructAdsConfig
     {
         get => _structAds;
@@ -44,6 +52,15 @@ public sealed class AdsManager : Behaviour
         DontDestroyOnLoad(GameObject);
     }
 
+    protected override void Start()
+    {
+        // A second copy is on its way out; only the facade in charge starts up.
+        if (Instance == this)
+        {
+            StartCoroutine(Init());
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this)
@@ -54,10 +71,40 @@ public sealed class AdsManager : Behaviour
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused)
+        if (paused && Instance == this)
         {
             ShowOpenAds(PositionAd.OpenApp);
         }
+    }
+
+    /// <summary>The banner is asked for once, after the first app-open load has ended, so it never goes up over that ad.</summary>
+    private IEnumerator Init()
+    {
+        var sequencer = initRemoteAndAds;
+        if (sequencer is null)
+        {
+            Log.Error("Ads facade has no start-up sequencer; no placement table is read and no banner shows.");
+            yield break;
+        }
+
+        while (!sequencer.isInitRemote)
+        {
+            if (!sequencer.IsAlive)
+            {
+                Log.Error("Ads facade: the start-up sequencer is gone before the remote values settled.");
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        _structAds = AdsConfigReader.Read(RemoteConfigController.instance?.ads_config);
+        while (AdsControl.Instance is not { IsLoadOpenAdsDone: true })
+        {
+            yield return null;
+        }
+
+        ShowBanner();
     }
 
     public void ShowInterstitialAds(PositionAd position)
@@ -75,9 +122,15 @@ public sealed class AdsManager : Behaviour
                 return;
             }
 
-            var control = AdsControl.Instance;
-            if (control is not null && control.CheckFA())
+            // Without a dispatcher the request ends like any other failure: silently.
+            if (AdsControl.Instance is not { } control)
             {
+                return;
+            }
+
+            if (control.CheckFA())
+            {
+                // The cool-down starts here even when the dispatcher then declines (another ad already up).
                 Report(AdType.Interstitial, position, true);
                 control.ShowFAAds();
                 _lastTime = now;
@@ -93,7 +146,20 @@ public sealed class AdsManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// A rewarded ad at the placement; the action runs later, once, only if the player earns the reward. With no
+    /// ad ready the notice shows for half a second and the action is dropped.
+    /// </summary>
     public void ShowReward(PositionAd position, Action? action)
+    {
+        var shown = AskForReward(action);
+        Report(AdType.Rewarded, position, shown);
+    }
+
+    /// <summary>The rewarded request without a placement and without a report.</summary>
+    public void ShowReward(Action? action) => AskForReward(action);
+
+    private bool AskForReward(Action? action)
     {
         try
         {
@@ -101,43 +167,21 @@ public sealed class AdsManager : Behaviour
             if (control is not null && action is not null && control.CheckRW())
             {
                 control.ShowReward(action);
-                Report(AdType.Rewarded, position, true);
-                return;
+                return true;
             }
-
-            ActiveBlockAds();
-            Report(AdType.Rewarded, position, false);
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"Rewarded request at {position}");
-        }
-    }
-
-    /// <summary>The rewarded request without a placement and without a report.</summary>
-    public void ShowReward(Action? action)
-    {
-        var control = AdsControl.Instance;
-        if (control is not null && action is not null && control.CheckRW())
-        {
-            control.ShowReward(action);
-            return;
+            Log.Exception(e, "Rewarded request");
         }
 
         ActiveBlockAds();
+        return false;
     }
 
     public void ShowOpenAds(PositionAd position)
     {
-        try
-        {
-            OnOpenAdsRequested?.Invoke(position);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "App-open request listener");
-        }
-
+        Guarded(() => OnOpenAdsRequested?.Invoke(position), "App-open request listener");
         try
         {
             if (_structAds?.StructAds is not { } table || !table.ContainsKey(position.ToString()))
@@ -153,9 +197,13 @@ public sealed class AdsManager : Behaviour
         }
     }
 
-    public void ShowBanner() => AdsControl.Instance?.ShowBanner();
+    public void ShowBanner()
+    {
+        Guarded(() => OnBannerRequested?.Invoke(), "Banner request listener");
+        Guarded(() => AdsControl.Instance?.ShowBanner(), "Banner request");
+    }
 
-    public void HiddenBanner() => AdsControl.Instance?.HiddenBanner();
+    public void HiddenBanner() => Guarded(() => AdsControl.Instance?.HiddenBanner(), "Banner hide");
 
     public void ActiveBlockAds()
     {
@@ -178,13 +226,18 @@ public sealed class AdsManager : Behaviour
     private void Report(AdType type, PositionAd position, bool ready)
     {
         FirebaseEvent.LogEventAdsStatus(type, position, ready);
+        Guarded(() => OnAdsStatus?.Invoke(type, position, ready), "Ad status listener");
+    }
+
+    private static void Guarded(Action action, string what)
+    {
         try
         {
-            OnAdsStatus?.Invoke(type, position, ready);
+            action();
         }
         catch (Exception e)
         {
-            Log.Exception(e, "Ad status listener");
+            Log.Exception(e, what);
         }
     }
 }

@@ -28,9 +28,10 @@ public static class LoadingSceneBuilder
         adsControl.defaultData = RemoteConfigDefaults.MyMediation;
         adsControl.objBlockShowAds = AdBlockerBuilder.Build(adsControl.Transform);
         AdBackEndsBuilder.Build(adsControl);
-        ServicesBuilder.Build(adsControl);
+        var sequencer = ServicesBuilder.Build(adsControl);
         var ads = new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
         ads.blockAdCanvas = AdNoticeBuilder.Build(ads.Transform);
+        ads.initRemoteAndAds = sequencer;
 
         LoadingOverlayBuilder.Build(tips, timeShow);
     }

@@ -14,6 +14,9 @@ public static class ServicesBuilder
     {
         var go = new GameObject("RemoteConfig");
         var remote = go.AddComponent<RemoteConfigController>();
+
+        // The placement table the game ships with, kept when the server is unreachable or sends none.
+        remote.ads_config = RemoteConfigDefaults.AdsConfig;
         var sequencer = go.AddComponent<InitRemoteAnhAds>();
         sequencer.remoteConfigController = remote;
         sequencer.adsControl = adsControl;

@@ -4,6 +4,7 @@ using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Menu;
 using CribSheet.Game.Scenes;
+using CribSheet.Game.Services;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Menu;
@@ -60,6 +61,10 @@ internal sealed class MenuBoot
             AdsControl.Instance!.ReportOpenAdsLoadEnded();
         }
     }
+
+    /// <summary>A placement table with every placement switched on and no cool-down.</summary>
+    public static string AllPlacementsOn { get; } =
+        "{\"StructAds\": {" + string.Join(", ", Enum.GetNames<PositionAd>().Select(p => $"\"{p}\": {{\"IsShow\": true, \"TimeShow\": 0}}")) + "}}";
 
     public static T Find<T>()
         where T : class
@@ -119,15 +124,10 @@ internal sealed class MenuBoot
         SceneManager.SceneLoaded += s => boot.Loads.Add(s.Name);
         BuildBootScene(endAppOpenWait);
 
-        // Every menu placement switched on with no cool-down, so each request shows up as a report.
-        var table = new StructAdsConfig();
-        foreach (var p in Enum.GetValues<PositionAd>())
-        {
-            table.StructAds[p.ToString()] = new StructInfoAds { IsShow = true, TimeShow = 0f };
-        }
-
-        AdsManager.Instance!.StructAdsConfig = table;
-        AdsManager.Instance.OnAdsStatus += (type, position, _) =>
+        // Every placement switched on with no cool-down, so each request shows up as a report. The server is
+        // unreachable here, so the facade reads the controller's own value at start-up.
+        RemoteConfigController.instance!.ads_config = AllPlacementsOn;
+        AdsManager.Instance!.OnAdsStatus += (type, position, _) =>
         {
             if (type == AdType.Interstitial)
             {

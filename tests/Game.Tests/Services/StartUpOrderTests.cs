@@ -55,7 +55,7 @@ public sealed class StartUpOrderTests
         Assert.Equal(1, host.CountLog(LogLevel.Info, "Ads dispatcher started"));
         Assert.Equal(bannerType, rig.Controller.banner_type);
         Assert.Equal(impress, rig.Controller.value_impress_ads);
-        Assert.Equal(outcome == FirstFetch.Succeeded ? "{\"StructAds\": {}}" : "", rig.Controller.ads_config);
+        Assert.Equal(outcome == FirstFetch.Succeeded ? "{\"StructAds\": {}}" : Game.Content.RemoteConfigDefaults.AdsConfig, rig.Controller.ads_config);
     }
 
     [Fact]

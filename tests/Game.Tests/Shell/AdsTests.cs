@@ -40,27 +40,6 @@ public sealed class AdsTests
     }
 
     [Fact]
-    public void Before_a_placement_table_is_read_interstitial_and_app_open_requests_do_nothing()
-    {
-        using var host = new HeadlessHost();
-        var boot = Boot.Start(host);
-        Assert.True(boot.RunUntilLoaded("Menu", 9.5f));
-        var reports = 0;
-        AdsManager.Instance!.OnAdsStatus += (_, _, _) => reports++;
-        foreach (var position in Enum.GetValues<PositionAd>())
-        {
-            AdsManager.Instance.ShowInterstitialAds(position);
-        }
-
-        AdsManager.Instance.ShowOpenAds(PositionAd.OpenApp);
-        host.SetPaused(true);
-        host.Step();
-        Assert.Equal(0, reports);
-        Assert.False(AdsControl.Instance!.IsLoadOpenAdsDone);
-        Assert.False(AdsControl.Instance.isShowingAds);
-    }
-
-    [Fact]
     public void A_placement_table_without_entries_fails_no_request_and_the_boot_still_reaches_the_menu()
     {
         using var host = new HeadlessHost();
