@@ -31,4 +31,35 @@ public sealed class PriceMatchBootTests
         Assert.Equal(typeOpenAds != 2, AdsControl.Instance!.IsLoadOpenAdsDone);
         Assert.True(AdsControl.Instance.admobVsMaxMediationManager!.IsMediationStarted);
     }
+
+    // The second network's app-open result lets the facade ask for the banner while the mediation network, whose
+    // banner it is, has not started; its start succeeds only on the retry when focus comes back.
+    [Fact]
+    public void The_facade_s_one_banner_request_made_before_the_mediation_banner_exists_shows_it_once_it_does()
+    {
+        using var host = new HeadlessHost();
+        using var rig = new AdsRig(host, new AdSimulationSettings { StartSucceeds = false });
+        rig.Settings.LatencySeconds = 0.25;
+        rig.Services.Server.AnswerAtOnce = JsonSerializer.Serialize(new Dictionary<string, string>
+        {
+            ["my_mediation"] = PriceMatchRig.Config(typeOpenAds: 1),
+            ["banner_type"] = "0",
+        });
+        var boot = Boot.Start(host);
+        var bannerRequests = 0;
+        AdsManager.Instance!.OnBannerRequested += () => bannerRequests++;
+
+        Assert.True(boot.RunUntilLoaded("Menu", 3f));
+        host.RunFor(1f);
+        Assert.Equal(1, bannerRequests);
+        Assert.Null(rig.Simulation.Banner);
+
+        rig.Settings.StartSucceeds = true;
+        host.SetFocus(false);
+        host.SetFocus(true);
+        Assert.True(host.RunUntil(() => rig.Simulation.Banner is not null, 120));
+
+        Assert.Equal($"Test banner · {SimulatedMediationNetwork.Name} · bn-max", rig.Simulation.Banner!.Caption);
+        Assert.Equal(1, bannerRequests);
+    }
 }
