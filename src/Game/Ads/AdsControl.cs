@@ -34,7 +34,7 @@ public sealed class AdsControl : Behaviour
 
     public AdmobAutoFloorManager? admobAutoFloorManager;
 
-    // The price-matching back-end (set-up 0) is added beside these by its own work.
+    public AdmobVsMaxMediationManager? admobVsMaxMediationManager;
 
     /// <summary>The native-ad loader on this object; may be left unset.</summary>
     public NativeAdmobManager? nativeAdmobManager;
@@ -151,8 +151,10 @@ public sealed class AdsControl : Behaviour
         }
 
         admobBanner?.Init(config.IdBNAdmob);
-
-        // Set-up 0: the price-matching back-end restarts here.
+        if (config.TypeMediation == 0)
+        {
+            StartPriceMatching(config, restart: true);
+        }
     }
 
     /// <summary>Reads <paramref name="data"/> (or the cached copy, or the default) into the current configuration.</summary>
@@ -163,12 +165,10 @@ public sealed class AdsControl : Behaviour
     public void CheckOnPause()
     {
         Log.Info("Ads checked on focus after a good fetch.");
-        if (RoutedType != 0)
+        if (RoutedType == 0)
         {
-            return;
+            admobVsMaxMediationManager?.ReInit(false);
         }
-
-        // Set-up 0: the price-matching back-end re-checks its SDK start here.
     }
 
     /// <summary>Called by a network when its first app-open load attempt has ended; the flag never goes back.</summary>
@@ -232,8 +232,7 @@ public sealed class AdsControl : Behaviour
     {
         1 => MaxFA() != MaxMediation.NotReady || ManualFA() != AdmobManualManager.NotReady,
         2 => MaxFA() != MaxMediation.NotReady || AutoFA(),
-
-        // Set-up 0: price matching answers here.
+        0 => admobVsMaxMediationManager?.GetFA() ?? false,
         _ => false,
     };
 
@@ -265,8 +264,7 @@ public sealed class AdsControl : Behaviour
     {
         1 => ManualRW() != AdmobManualManager.NotReady || MaxRW() != MaxMediation.NotReady,
         2 => AutoRW() || MaxRW() != MaxMediation.NotReady,
-
-        // Set-up 0: price matching answers here.
+        0 => admobVsMaxMediationManager?.CheckRewardReady() ?? false,
         _ => false,
     };
 
@@ -278,8 +276,7 @@ public sealed class AdsControl : Behaviour
         {
             1 => ShowRewardSetUp1(),
             2 => ShowRewardSetUp2(),
-
-            // Set-up 0: price matching shows here.
+            0 => ShowRewardSetUp0(),
             _ => null,
         };
 
@@ -297,8 +294,9 @@ public sealed class AdsControl : Behaviour
             case 1 or 2:
                 maxMediation?.ShowOpenAdIfReady();
                 break;
-
-            // Set-up 0: price matching shows its app-open ad here.
+            case 0:
+                admobVsMaxMediationManager?.ShowOpenAdIfReady();
+                break;
         }
     }
 
@@ -313,8 +311,9 @@ public sealed class AdsControl : Behaviour
             case 1 or 2:
                 maxMediation?.ShowBanner();
                 break;
-
-            // Set-up 0: price matching shows its banner here.
+            case 0:
+                admobVsMaxMediationManager?.ShowBanner();
+                break;
         }
     }
 
@@ -329,8 +328,9 @@ public sealed class AdsControl : Behaviour
             case 1 or 2:
                 maxMediation?.HiddenBanner();
                 break;
-
-            // Set-up 0: price matching hides its banner here.
+            case 0:
+                admobVsMaxMediationManager?.HiddenBanner();
+                break;
         }
     }
 
@@ -355,8 +355,7 @@ public sealed class AdsControl : Behaviour
         {
             1 => ShowFASetUp1(),
             2 => ShowFASetUp2(),
-
-            // Set-up 0: price matching shows here.
+            0 => ShowFASetUp0(),
             _ => null,
         };
 
@@ -382,6 +381,26 @@ public sealed class AdsControl : Behaviour
     {
         SetActiveBlockShowFAAds(true);
         return AutoFA() ? admobAutoFloorManager!.ShowFAAd() : maxMediation?.ShowForceAds() ?? false;
+    }
+
+    // Price matching picks between the networks inside its back-end. With nothing ready no blocker goes up, and the
+    // completion runs at once instead of at some later ad's close.
+    private bool ShowFASetUp0()
+    {
+        if (admobVsMaxMediationManager is not { } priceMatch || !priceMatch.GetFA())
+        {
+            return false;
+        }
+
+        SetActiveBlockShowFAAds(true);
+        return priceMatch.ShowForceAds();
+    }
+
+    // No readiness test of its own: the facade asked CheckRW just before.
+    private bool ShowRewardSetUp0()
+    {
+        SetActiveBlockShowFAAds(true);
+        return admobVsMaxMediationManager?.ShowRewarded() ?? false;
     }
 
     private bool ShowRewardSetUp1()
@@ -411,8 +430,9 @@ public sealed class AdsControl : Behaviour
                 maxMediation?.Init(config.MaxSDKKey ?? "", config.IdFA ?? "", config.IdRW ?? "", config.IdBN ?? "", config.IdOpenAds ?? "");
                 admobManualManager?.Init(config.ListManualIDFA, config.ListManualIDRW, config.TimeDelayLoad);
                 break;
-
-            // Set-up 0: the price-matching back-end starts here.
+            case 0:
+                StartPriceMatching(config, restart: false);
+                break;
             default:
                 return;
         }
@@ -420,6 +440,27 @@ public sealed class AdsControl : Behaviour
         if (_bannerWanted)
         {
             ShowBanner();
+        }
+    }
+
+    // The configuration's banner floor list is handed to no back-end.
+    private void StartPriceMatching(DataAdsMediationConfig config, bool restart)
+    {
+        if (admobVsMaxMediationManager is not { } priceMatch)
+        {
+            Log.Error("Set-up 0 chosen, but the dispatcher holds no price-matching back-end.");
+            return;
+        }
+
+        if (restart)
+        {
+            priceMatch.ReInit(config.MaxSDKKey, config.IdFA, config.IdRW, config.IdBN, config.IdOpenAds, config.IdOpenAdsAdmob, config.TypeOpenAds,
+                config.ListIDAddValueFA, config.ListIDAddValueRW, null, config.ValueAdd, config.BenchmarkFA, config.BenchmarkRW);
+        }
+        else
+        {
+            priceMatch.Init(config.MaxSDKKey, config.IdFA, config.IdRW, config.IdBN, config.IdOpenAds, config.IdOpenAdsAdmob, config.TypeOpenAds,
+                config.ListIDAddValueFA, config.ListIDAddValueRW, null, config.ValueAdd, config.BenchmarkFA, config.BenchmarkRW);
         }
     }
 

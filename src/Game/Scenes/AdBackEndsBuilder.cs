@@ -18,6 +18,11 @@ public static class AdBackEndsBuilder
         max.mediationNetwork = mediation;
         adsControl.maxMediation = max;
 
+        var priceMatch = go.AddComponent<AdmobVsMaxMediationManager>();
+        priceMatch.mediationNetwork = mediation;
+        priceMatch.secondNetwork = second;
+        adsControl.admobVsMaxMediationManager = priceMatch;
+
         var banner = go.AddComponent<AdmobBanner>();
         banner.secondNetwork = second;
         adsControl.admobBanner = banner;

@@ -1,25 +1,32 @@
-using CribSheet.Engine.Core;
-
 namespace CribSheet.Game.Ads.Mediation;
 
 /// <summary>Puts a floor list in ascending order of its floors, in place, the way every waterfall walks it.</summary>
 public static class FloorOrder
 {
+    /// <summary>
+    /// Sorts with <see cref="StructID.CompareTo"/>, except that missing entries and floors that are not finite go
+    /// first: that comparison calls NaN equal to everything, which would leave the real floors out of order.
+    /// </summary>
     public static void Sort(List<StructID>? list, string name)
     {
-        if (list is not { Count: > 0 })
+        if (list is not { Count: > 1 })
         {
             return;
         }
 
-        try
+        list.Sort(static (a, b) =>
         {
-            list.Sort();
-        }
-        catch (InvalidOperationException e)
-        {
-            // The configuration read refuses unusable floors; a list built elsewhere keeps its order instead of throwing.
-            Log.Error($"{name}: the floor list cannot be sorted ({e.InnerException?.Message ?? e.Message}); it is walked as given.");
-        }
+            var aReal = IsReal(a);
+            var bReal = IsReal(b);
+            if (aReal && bReal)
+            {
+                return a.CompareTo(b);
+            }
+
+            return aReal == bReal ? 0 : aReal ? 1 : -1;
+        });
     }
+
+    /// <summary>An entry with a finite floor.</summary>
+    public static bool IsReal(StructID? entry) => entry is not null && float.IsFinite(entry.Value);
 }

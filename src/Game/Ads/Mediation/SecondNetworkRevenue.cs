@@ -9,8 +9,8 @@ public static class SecondNetworkRevenue
 {
     public const string Platform = "admob_sdk";
 
-    /// <summary>Reports <paramref name="value"/> (micros) under <paramref name="platform"/>; unit, format and network stay empty.</summary>
-    public static void Report(string platform, AdValue? value)
+    /// <summary>Reports <paramref name="value"/> (micros) under <paramref name="platform"/>; unit and format stay empty, the network too unless named.</summary>
+    public static void Report(string platform, AdValue? value, string network = "")
     {
         if (value is null)
         {
@@ -18,6 +18,6 @@ public static class SecondNetworkRevenue
             return;
         }
 
-        FirebaseEvent.LogEventAdsImpresstion(platform, "", "", "", FirebaseEvent.RevenueOfMicros(value.ValueMicros), "", value.CurrencyCode);
+        FirebaseEvent.LogEventAdsImpresstion(platform, "", "", "", FirebaseEvent.RevenueOfMicros(value.ValueMicros), network, value.CurrencyCode);
     }
 }
