@@ -117,4 +117,39 @@ public sealed class DispatcherRoutingTests
         control.ShowFAAds();
         Assert.Equal((Second, "s-fa"), (rig.Simulation.Card?.Network, rig.Simulation.Card?.UnitId));
     }
+
+    [Fact]
+    public void Without_a_configuration_nobody_waits_for_an_app_open_ad_and_a_second_start_does_nothing()
+    {
+        using var host = new HeadlessHost();
+        using var rig = new AdsRig(host);
+        var control = rig.Start("{\"TypeMediation\": ");
+
+        Assert.Null(control.dataAdsMediationConfig);
+        Assert.True(control.IsLoadOpenAdsDone);
+        Assert.False(rig.Max.initMax);
+        var ran = 0;
+        control.ShowFAAds(() => ran++);
+        Assert.Equal(1, ran);
+
+        control.Init(AdsRig.SetUp1);
+        host.Step(5);
+        Assert.Null(control.dataAdsMediationConfig);
+        Assert.False(rig.Max.initMax);
+    }
+
+    [Fact]
+    public void Only_the_rewarded_show_goes_ahead_while_another_ad_is_flagged_as_showing()
+    {
+        using var host = new HeadlessHost();
+        using var rig = new AdsRig(host, new AdSimulationSettings { FillByUnit = new() { ["s-fa"] = 0, ["s-rw"] = 0 } });
+        var control = rig.Start();
+        control.isShowingAds = true;
+
+        Assert.False(rig.Max.ShowForceAds());
+        Assert.False(rig.Max.ShowOpenAdIfReady());
+        Assert.Null(rig.Simulation.Card);
+        Assert.True(rig.Max.ShowRewarded());
+        Assert.Equal("m-rw", rig.Simulation.Card?.UnitId);
+    }
 }

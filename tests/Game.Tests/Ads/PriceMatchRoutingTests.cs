@@ -65,6 +65,21 @@ public sealed class PriceMatchRoutingTests
         Assert.True(rig.Manager.IsMediationStartSucceeded);
     }
 
+    // The consent check follows every end of the mediation network's start, failed or not.
+    [Fact]
+    public void In_the_gdpr_region_each_mediation_start_brings_the_consent_flow()
+    {
+        using var rig = new PriceMatchRig(new AdSimulationSettings { StartSucceeds = false, ConsentRegion = "gdpr" });
+        rig.Start();
+        rig.RunUntil(() => rig.Mediation.ConsentFlowsShown == 1, "the consent flow after the failed start");
+
+        rig.Simulation.Settings.StartSucceeds = true;
+        rig.Control.CheckOnPause();
+        rig.RunUntil(() => rig.Manager.IsMediationStartSucceeded, "the restart");
+
+        Assert.Equal(2, rig.Mediation.ConsentFlowsShown);
+    }
+
     [Fact]
     public void A_second_configuration_replaces_the_floors_without_starting_either_network_again()
     {

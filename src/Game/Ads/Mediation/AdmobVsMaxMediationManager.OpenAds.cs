@@ -75,7 +75,10 @@ public sealed partial class AdmobVsMaxMediationManager
         }
     }
 
-    /// <summary>Shows the app-open ad of the configured network when one is ready and no ad is up; false when nothing showed.</summary>
+    /// <summary>
+    /// Shows the app-open ad of the configured network when one is ready and no ad is up; false when nothing showed.
+    /// App-open shows neither raise nor lower the blocker.
+    /// </summary>
     public bool ShowOpenAdIfReady()
     {
         if (AdsControl.Instance is not { isShowingAds: false } control)
@@ -85,10 +88,10 @@ public sealed partial class AdmobVsMaxMediationManager
 
         if (typeOpenAd != 0)
         {
-            return appOpenAdAdmob is { } ad && ad.CanShow() && PresentOpenAd(control, () => ad.Show());
+            return appOpenAdAdmob is { } ad && ad.CanShow() && FullScreenShow.Present(control, () => ad.Show(), AppOpenName);
         }
 
-        return mediationNetwork is { } network && network.AppOpen.IsReady(idOpenAds) && PresentOpenAd(control, () => network.AppOpen.Show(idOpenAds));
+        return mediationNetwork is { } network && network.AppOpen.IsReady(idOpenAds) && FullScreenShow.Present(control, () => network.AppOpen.Show(idOpenAds), AppOpenName);
     }
 
     /// <summary>The mediation network's app-open ad closed: the next one is asked for at once.</summary>
@@ -105,30 +108,6 @@ public sealed partial class AdmobVsMaxMediationManager
         LoadOpenAds();
     }
 
-    // App-open shows neither raise nor lower the blocker; a declined one puts the flag back, as no close will come.
-    private static bool PresentOpenAd(AdsControl control, Func<bool> show)
-    {
-        control.isShowingAds = true;
-        bool shown;
-        try
-        {
-            shown = show();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "App open ad show");
-            shown = false;
-        }
-
-        if (!shown)
-        {
-            control.isShowingAds = false;
-            Log.Warning("App open ad was not shown: the network declined it.");
-        }
-
-        return shown;
-    }
-
     private void OnAppOpenAdmobLoaded(ISecondNetworkAd? ad, AdError? error)
     {
         if (!IsAlive)
@@ -137,15 +116,12 @@ public sealed partial class AdmobVsMaxMediationManager
             return;
         }
 
-        if (ad is null || error is not null)
+        if (!SecondNetworkAdEvents.Accept(ad, error, "app open ad failed to load an ad with error : ", "App open ad loaded with response : "))
         {
-            ad?.Destroy();
-            Log.Error("app open ad failed to load an ad with error : " + error?.Message);
             OpenAdsLoadFailed();
             return;
         }
 
-        Log.Info("App open ad loaded with response : " + ad.ResponseInfo);
         OpenAdsLoadEnded();
 
         // Two requests can overlap (a close and a retry); the newer ad replaces the older instead of leaking it.

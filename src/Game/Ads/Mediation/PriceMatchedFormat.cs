@@ -195,30 +195,8 @@ internal sealed class PriceMatchedFormat
     public bool ShowSecondOnly() =>
         AdsControl.Instance is { } control && CanShowSecond && Present(control, useMediation: false);
 
-    private bool Present(AdsControl control, bool useMediation)
-    {
-        var wasShowing = control.isShowingAds;
-        control.isShowingAds = true;
-        bool shown;
-        try
-        {
-            shown = useMediation ? Mediation!.Show(_mediationUnit()) : ShowSecond();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"{_texts.SecondAdName} show");
-            shown = false;
-        }
-
-        if (!shown)
-        {
-            // A declined show brings no close or failure event, so the flag raised for it comes down here.
-            control.isShowingAds = wasShowing;
-            Log.Warning($"{_texts.SecondAdName} was not shown: the network declined it.");
-        }
-
-        return shown;
-    }
+    private bool Present(AdsControl control, bool useMediation) =>
+        FullScreenShow.Present(control, useMediation ? () => Mediation!.Show(_mediationUnit()) : ShowSecond, _texts.SecondAdName);
 
     private bool ShowSecond() => _rewarded ? Ad!.Show(_ => RewardEarned()) : Ad!.Show();
 
@@ -270,14 +248,11 @@ internal sealed class PriceMatchedFormat
             return;
         }
 
-        if (ad is null || error is not null)
+        if (!SecondNetworkAdEvents.Accept(ad, error, _texts.SecondLoadFailed, _texts.SecondLoaded))
         {
-            ad?.Destroy();
-            Log.Error(_texts.SecondLoadFailed + error?.Message);
             return;
         }
 
-        Log.Info(_texts.SecondLoaded + ad.ResponseInfo);
         Ad = ad;
         SecondNetworkAdEvents.Listen(ad, _texts.SecondAdName, _owner.ReportSecondRevenue, OnSecondEnded);
     }

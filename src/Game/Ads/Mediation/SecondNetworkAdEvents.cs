@@ -1,9 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using CribSheet.Engine.Core;
 using CribSheet.Platform.Ads;
 
 namespace CribSheet.Game.Ads.Mediation;
 
-/// <summary>The events of one loaded full-screen ad of the second network: logged, with its paid report and its end.</summary>
+/// <summary>The answer to a full-screen load of the second network, and the events of the loaded ad.</summary>
 internal static class SecondNetworkAdEvents
 {
     /// <summary>
@@ -26,6 +27,23 @@ internal static class SecondNetworkAdEvents
             Log.Error($"{name} failed to open full screen content with error : {error?.Message}");
             Guarded(name, "failure to open", ended);
         };
+    }
+
+    /// <summary>
+    /// The answer to a load: true, logged with <paramref name="loadedText"/> and the response, when it brought an ad;
+    /// otherwise false, logged as an error with <paramref name="failedText"/>, and any ad that came with the error destroyed.
+    /// </summary>
+    public static bool Accept([NotNullWhen(true)] ISecondNetworkAd? ad, AdError? error, string failedText, string loadedText)
+    {
+        if (ad is null || error is not null)
+        {
+            ad?.Destroy();
+            Log.Error(failedText + (error?.Message ?? ""));
+            return false;
+        }
+
+        Log.Info(loadedText + ad.ResponseInfo);
+        return true;
     }
 
     private static void Guarded(string name, string what, Action handler)

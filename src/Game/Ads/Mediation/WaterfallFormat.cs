@@ -105,26 +105,7 @@ internal sealed class WaterfallFormat
             Log.Info(text);
         }
 
-        control.isShowingAds = true;
-        bool shown;
-        try
-        {
-            shown = _rewarded ? ad.Show(_ => control.isGetReward = true) : ad.Show();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"{Name} show");
-            shown = false;
-        }
-
-        if (!shown)
-        {
-            // No event follows a declined show, so the flag raised above comes down here.
-            control.isShowingAds = false;
-            Log.Warning($"{Name} was not shown: the network declined it.");
-        }
-
-        return shown;
+        return FullScreenShow.Present(control, () => _rewarded ? ad.Show(_ => control.isGetReward = true) : ad.Show(), Name);
     }
 
     private void Completed(ISecondNetworkAd? ad, AdError? error)
@@ -136,38 +117,16 @@ internal sealed class WaterfallFormat
             return;
         }
 
-        if (ad is null || error is not null)
+        if (!SecondNetworkAdEvents.Accept(ad, error, (_rewarded ? "Rewarded ad" : "interstitial ad") + " failed to load an ad with error : ", $"{Name} loaded with response : "))
         {
-            ad?.Destroy();
-            Log.Error((_rewarded ? "Rewarded ad" : "interstitial ad") + " failed to load an ad with error : " + (error?.Message ?? ""));
             Index++;
             _owner.Invoke(_stepMethod, _failDelay());
             return;
         }
 
-        Log.Info($"{Name} loaded with response : {ad.ResponseInfo}");
         Ad = ad;
-        Listen(ad);
+        SecondNetworkAdEvents.Listen(ad, Name, value => SecondNetworkRevenue.Report(_platform(), value), Finished);
         Index = 0;
-    }
-
-    // Each load brings a new ad object, so these handlers never pile up.
-    private void Listen(ISecondNetworkAd ad)
-    {
-        ad.Paid += value => SecondNetworkRevenue.Report(_platform(), value);
-        ad.ImpressionRecorded += () => Log.Info($"{Name} recorded an impression.");
-        ad.Clicked += () => Log.Info($"{Name} was clicked.");
-        ad.FullScreenContentOpened += () => Log.Info($"{Name} full screen content opened.");
-        ad.FullScreenContentClosed += () =>
-        {
-            Log.Info($"{Name} full screen content closed.");
-            Finished();
-        };
-        ad.FullScreenContentFailed += error =>
-        {
-            Log.Error($"{Name} failed to open full screen content with error : {error?.Message}");
-            Finished();
-        };
     }
 
     // A close and a failure to show end alike: the flag and the blocker come down and the highest floor is asked for.
