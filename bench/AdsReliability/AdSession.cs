@@ -34,10 +34,10 @@ internal sealed class AdSession
 
     private TestAdCard? _card;
     private CardKind _cardKind;
-    private RewardRequest? _cardReward;
     private float _closeAt;
     private bool _openAskedByPause;
 
+    private int _eagerAt = -1;
     private int _appPausedFrames;
     private int _gamePausedFrames;
     private float _scale = 1f;
@@ -180,7 +180,8 @@ internal sealed class AdSession
             return;
         }
 
-        if (_random.NextDouble() >= (_card is null ? 1.0 / 40 : 1.0 / 240))
+        var eager = _host.Frames == _eagerAt;
+        if (!eager && _random.NextDouble() >= (_card is null ? 1.0 / 40 : 1.0 / 240))
         {
             return;
         }
@@ -272,7 +273,6 @@ internal sealed class AdSession
         {
             _outcome.RewardedShown++;
             request.Card = _card;
-            _cardReward = request;
         }
         else if (_readyReports > readyBefore)
         {
@@ -333,7 +333,12 @@ internal sealed class AdSession
             }
 
             _card = null;
-            _cardReward = null;
+
+            // Now and then the game asks again within the frames the close takes to come back from the network.
+            if (_random.NextDouble() < 0.2)
+            {
+                _eagerAt = _host.Frames + _random.Next(0, HandOffFrames);
+            }
         }
 
         if (_simulation.Card is { } up && up != _card)
