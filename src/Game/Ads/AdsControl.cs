@@ -287,8 +287,9 @@ public sealed class AdsControl : Behaviour
         {
             SetActiveBlockShowFAAds(false);
 
-            // Declined because another ad is up: its reward belongs to the request that showed it, not to this one.
-            if (busy)
+            // Declined because another ad is up: if that is a rewarded ad, its reward belongs to the action of the
+            // request that showed it, which must stay the pending one.
+            if (busy && earlier is not null)
             {
                 rwAction = earlier;
             }
