@@ -66,5 +66,5 @@ public static class Program
           --caught-day            a day on the phone until caught, continued to the result
           --slow-fetch            a boot whose remote configuration takes 2 s to answer
           --window                frames of the real window (needs a display; --size WxH, --scene NAME)
-        """ + "  " + AdsSessionsRun.Usage;
+        """ + "\n  " + AdsSessionsRun.Usage;
 }

@@ -84,6 +84,10 @@ internal sealed class AdSession
         var remote = BindServices();
         try
         {
+            Trace($"session {_plan.Index}, seed {_plan.Seed}, set-up {_plan.SetUp}, banner type {_plan.BannerType}, {_plan.Frames} frames{(_plan.FirstFetchFails ? ", first fetch fails" : "")}");
+            Trace($"mediation {_plan.MediationText}");
+            Trace($"placements {_plan.PlacementText}");
+            Trace($"networks {JsonSerializer.Serialize(_plan.Simulation)}");
             Build();
             for (var i = 0; i < _plan.Frames; i++)
             {

@@ -6,7 +6,7 @@ namespace CribSheet.Bench.AdsReliability;
 /// <summary>The figures of a run, per set-up and in all; keeps the first violations word for word.</summary>
 internal sealed class AdSessionTally
 {
-    public const int KeptViolations = 20000;
+    public const int KeptViolations = 50;
 
     private readonly Figures[] _bySetUp = [new(), new(), new()];
     private readonly Figures _all = new();
