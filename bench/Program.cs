@@ -24,6 +24,12 @@ public static class Program
             return;
         }
 
+        if (args.Contains("--window-play", StringComparer.OrdinalIgnoreCase))
+        {
+            WindowPlayRun.Run(args);
+            return;
+        }
+
         if (args.Contains("--window", StringComparer.OrdinalIgnoreCase))
         {
             WindowFrameRun.Run(args);
