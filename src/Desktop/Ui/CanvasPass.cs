@@ -51,7 +51,7 @@ internal sealed class CanvasPass : IDisposable
     /// <summary>Screen pictures left out of the last frame as wholly outside the window.</summary>
     public int SkippedOffWindow => _drawer.Skipped;
 
-    /// <summary>Whether a covered screen's still layers are kept in a texture (tests compare with drawing them).</summary>
+    /// <summary>Whether a covered screen's still layers, and still world canvases, are kept in textures (tests compare with drawing them).</summary>
     public bool KeepStillLayers { get; set; } = true;
 
     /// <summary>How many of the last covered frame's items, from the cover up, the kept texture holds after it.</summary>
@@ -165,7 +165,7 @@ internal sealed class CanvasPass : IDisposable
             WorldCanvases.Add((canvas, target.Texture.Texture));
 
             // A still canvas (the sheet between answers, the phone between taps) keeps last frame's texture.
-            if (target.IsDrawn && target.Drawn.Matches(_items))
+            if (KeepStillLayers && target.IsDrawn && target.Drawn.Matches(_items))
             {
                 continue;
             }
