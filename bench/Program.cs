@@ -35,6 +35,12 @@ public static class Program
             return 0;
         }
 
+        if (args.Contains("--window-play", StringComparer.OrdinalIgnoreCase))
+        {
+            WindowPlayRun.Run(args);
+            return;
+        }
+
         if (args.Contains("--window", StringComparer.OrdinalIgnoreCase))
         {
             WindowFrameRun.Run(args);
