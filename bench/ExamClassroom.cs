@@ -10,7 +10,7 @@ using CribSheet.Game.Shell;
 
 namespace CribSheet.Bench;
 
-/// <summary>Chapter 1's classroom on the headless host for a returning player, past its intro; and a player's hands in it.</summary>
+/// <summary>A chapter's classroom (the first unless told) on the headless host for a returning player, past its intro; and a player's hands in it.</summary>
 internal sealed class ExamClassroom
 {
     private ExamClassroom(HeadlessHost host) => Host = host;
@@ -21,7 +21,7 @@ internal sealed class ExamClassroom
 
     public PhoneCheat Keypad { get; private set; } = null!;
 
-    public static ExamClassroom Start(HeadlessHost host, float? examSeconds = null, DayData? day = null)
+    public static ExamClassroom Start(HeadlessHost host, float? examSeconds = null, DayData? day = null, int chapter = 1)
     {
         GameScenes.RegisterAll();
         PlayerPrefs.SetInt(PlayerPrefKey.TutorialCompleted, 1);
@@ -41,11 +41,11 @@ internal sealed class ExamClassroom
             chapters.SetChapters(all);
         }
 
-        chapters.SetDayData(1, 1);
+        chapters.SetDayData(chapter, 1);
         holder.AddComponent<GameManager>();
         GameObject.DontDestroyOnLoad(holder);
         GameObject.DontDestroyOnLoad(SoundManagerBuilder.Build(GameManager.Instance).GameObject);
-        SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(1));
+        SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(chapter));
         var room = new ExamClassroom(host);
         room.Player = Find<PlayerController>();
         if (examSeconds is { } seconds)
@@ -188,6 +188,15 @@ internal sealed class ExamClassroom
             WaitFor(() => !Keypad.IsLocked || Player.state != PlayerState.Playing);
             Host.Step();
         }
+    }
+
+    /// <summary>A glance at the phone and back, as a player's first move: the warning's vignette and aberration then rest at the free view's strength.</summary>
+    public void GlanceAtPhone()
+    {
+        Tap(ExamHudBuilder.PhoneButtonName);
+        WaitFor(() => Player.cameraManager!.followPhoneCamera!.isChoosed);
+        Tap(ExamHudBuilder.FreeButtonName);
+        WaitFor(() => Player.cameraManager!.freeCamera!.isChoosed);
     }
 
     /// <summary>Back to the free view's buttons if the HUD shows only the free button (as after a catch on the phone).</summary>

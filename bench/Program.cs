@@ -4,36 +4,53 @@ namespace CribSheet.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args)
+    public static int Main(string[] args)
     {
+        if (args.Contains("--help", StringComparer.OrdinalIgnoreCase) || args.Contains("-h"))
+        {
+            Console.WriteLine(Help);
+            return 0;
+        }
+
+        if (args.Contains("--ads-sessions", StringComparer.OrdinalIgnoreCase))
+        {
+            return AdsSessionsRun.Run(args);
+        }
+
         if (args.Contains("--first-boot", StringComparer.OrdinalIgnoreCase))
         {
             FirstBootRun.Run();
-            return;
+            return 0;
         }
 
         if (args.Contains("--exam-day", StringComparer.OrdinalIgnoreCase))
         {
             ExamDayRun.Run();
-            return;
+            return 0;
         }
 
         if (args.Contains("--caught-day", StringComparer.OrdinalIgnoreCase))
         {
             CaughtDayRun.Run();
+            return 0;
+        }
+
+        if (args.Contains("--window-play", StringComparer.OrdinalIgnoreCase))
+        {
+            WindowPlayRun.Run(args);
             return;
         }
 
         if (args.Contains("--window", StringComparer.OrdinalIgnoreCase))
         {
             WindowFrameRun.Run(args);
-            return;
+            return 0;
         }
 
         if (args.Contains("--slow-fetch", StringComparer.OrdinalIgnoreCase))
         {
             SlowFetchRun.Run();
-            return;
+            return 0;
         }
 
         // The engine's world is static and the project's file name differs from its assembly's, so benchmarks run
@@ -44,5 +61,16 @@ public static class Program
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
     }
+
+    private const string Help = """
+        Runs (dotnet run --project bench -c Release -- <mode>):
+          --filter '*'            the BenchmarkDotNet benchmarks (add --job short for a quick run)
+          --first-boot            one cold boot to the menu in a fresh process
+          --exam-day              a whole exam day played headless, against real time
+          --caught-day            a day on the phone until caught, continued to the result
+          --slow-fetch            a boot whose remote configuration takes 2 s to answer
+          --window                frames of the real window (needs a display; --size WxH, --scene NAME)
+        """ + "\n  " + AdsSessionsRun.Usage;
 }

@@ -24,8 +24,8 @@ internal static class WindowFrameRun
 
     public static void Run(string[] args)
     {
-        var (width, height) = Size(args);
-        var scene = Value(args, "--scene") ?? GameScenes.ChapterSceneName(1);
+        var (width, height) = BenchArgs.Size(args);
+        var scene = BenchArgs.Value(args, "--scene") ?? GameScenes.ChapterSceneName(1);
         using var host = new HeadlessHost(screenWidth: width, screenHeight: height);
         GameScenes.RegisterAll();
         if (!SceneManager.LoadSceneNow(scene))
@@ -131,17 +131,5 @@ internal static class WindowFrameRun
         timesA.Sort();
         timesB.Sort();
         return (timesA[timesA.Count / 2], timesB[timesB.Count / 2]);
-    }
-
-    private static (int Width, int Height) Size(string[] args)
-    {
-        var parts = (Value(args, "--size") ?? "1280x720").Split('x');
-        return parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) ? (w, h) : (1280, 720);
-    }
-
-    private static string? Value(string[] args, string name)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }

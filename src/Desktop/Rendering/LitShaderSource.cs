@@ -2,7 +2,9 @@ namespace CribSheet.Desktop.Rendering;
 
 /// <summary>
 /// Lambert lighting from one directional light plus ambient, per pixel, with emission, an unlit switch and linear fog
-/// (fog = enabled, start, end). GLSL 330, with a GLSL 100 twin for old drivers.
+/// (fog = enabled, start, end). GLSL 330, with a GLSL 100 twin for old drivers. The plain variant leaves out the
+/// texture and the fog: for untextured items without fog it gives the same colours (a white texel and no fog change
+/// nothing) for less work per pixel, which the software renderer feels most.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -10,6 +12,10 @@ internal static class LitShaderSource
     public const string Fragment330 = GlslDialect.Fragment330 + FragmentBody;
     public const string Vertex100 = GlslDialect.Vertex100 + VertexBody;
     public const string Fragment100 = GlslDialect.Fragment100 + FragmentBody;
+    public const string PlainFragment330 = GlslDialect.Fragment330 + Plain + FragmentBody;
+    public const string PlainFragment100 = GlslDialect.Fragment100 + Plain + FragmentBody;
+
+    private const string Plain = "#define PLAIN\n";
 
     private const string VertexBody = """
         ATTRIBUTE vec3 vertexPosition;
@@ -34,27 +40,37 @@ internal static class LitShaderSource
         """;
 
     private const string FragmentBody = """
-        VARYING vec2 fragTexCoord;
         VARYING vec4 fragColor;
         VARYING vec3 fragNormal;
-        VARYING vec3 fragPosition;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 emission;
         uniform float unlit;
+        #ifndef PLAIN
+        VARYING vec2 fragTexCoord;
+        VARYING vec3 fragPosition;
+        uniform sampler2D texture0;
         uniform vec3 viewPosition;
         uniform vec4 fog;
         uniform vec3 fogColor;
+        #endif
         void main()
         {
+        #ifdef PLAIN
+            vec4 base = colDiffuse * fragColor;
+        #else
             vec4 base = TEXTURE(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #endif
             float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 lit = mix(base.rgb * (ambientColor + lightColor * facing), base.rgb, unlit) + emission;
+        #ifdef PLAIN
+            FRAG_COLOR = vec4(lit, base.a);
+        #else
             float fogAmount = fog.x * clamp((distance(fragPosition, viewPosition) - fog.y) / max(fog.z - fog.y, 0.001), 0.0, 1.0);
             FRAG_COLOR = vec4(mix(lit, fogColor, fogAmount), base.a);
+        #endif
         }
         """;
 }

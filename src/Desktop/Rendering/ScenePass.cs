@@ -28,7 +28,10 @@ internal sealed unsafe class ScenePass : IDisposable
     private readonly Vector3[] _corners = new Vector3[4];
     private readonly Shader? _lit;
     private readonly Locations _at;
+    private readonly Shader? _plain;
+    private readonly Locations _plainAt;
     private RlMaterial _material;
+    private RlMaterial _plainMaterial;
 
     public ScenePass(TextureCache textures)
     {
@@ -39,6 +42,13 @@ internal sealed unsafe class ScenePass : IDisposable
         {
             _material.Shader = shader;
             _at = new Locations(shader);
+            _plain = ShaderLoader.TryLoad("lit plain", LitShaderSource.Vertex330, LitShaderSource.PlainFragment330, LitShaderSource.Vertex100, LitShaderSource.PlainFragment100);
+            if (_plain is { } plain)
+            {
+                _plainMaterial = Raylib.LoadMaterialDefault();
+                _plainMaterial.Shader = plain;
+                _plainAt = new Locations(plain);
+            }
         }
     }
 
@@ -97,6 +107,11 @@ internal sealed unsafe class ScenePass : IDisposable
         {
             Raylib.UnloadShader(shader);
         }
+
+        if (_plain is { } plain)
+        {
+            Raylib.UnloadShader(plain);
+        }
     }
 
     private void Begin3D(float aspect)
@@ -132,20 +147,28 @@ internal sealed unsafe class ScenePass : IDisposable
 
     private void SetSceneUniforms()
     {
-        if (_lit is not { } shader)
+        if (_lit is { } shader)
         {
-            return;
+            SetSceneUniforms(shader, _at);
         }
 
+        if (_plain is { } plain)
+        {
+            SetSceneUniforms(plain, _plainAt);
+        }
+    }
+
+    private void SetSceneUniforms(Shader shader, in Locations at)
+    {
         var light = _list.HasLight ? Rgb(_list.LightColor) * _list.LightIntensity : Vector3.Zero;
         var direction = _list.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(_list.LightDirection) : -Vector3.UnitY;
-        Raylib.SetShaderValue(shader, _at.LightDirection, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _at.LightColor, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _at.AmbientColor, Rgb(_list.AmbientColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _at.ViewPosition, _list.CameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.LightDirection, direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.LightColor, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.AmbientColor, Rgb(_list.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.ViewPosition, _list.CameraPosition, ShaderUniformDataType.Vec3);
         var fog = new Vector4(_list.FogEnabled ? 1f : 0f, _list.FogStart, _list.FogEnd, 0f);
-        Raylib.SetShaderValue(shader, _at.Fog, fog, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, _at.FogColor, Rgb(_list.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.Fog, fog, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, at.FogColor, Rgb(_list.FogColor), ShaderUniformDataType.Vec3);
     }
 
     private void DrawItem(in DrawItem item)
@@ -156,12 +179,15 @@ internal sealed unsafe class ScenePass : IDisposable
         }
 
         var material = item.Material;
-        _material.Maps[(int)MaterialMapIndex.Diffuse].Color = FrameRenderer.ToRaylib(material.Color);
-        _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = material.Texture is { } texture ? _textures.Get(texture) : WhiteTexture();
-        if (_lit is { } shader)
+        var plain = _plain is not null && material.Texture is null && !_list.FogEnabled;
+        ref var drawn = ref plain ? ref _plainMaterial : ref _material;
+        drawn.Maps[(int)MaterialMapIndex.Diffuse].Color = FrameRenderer.ToRaylib(material.Color);
+        drawn.Maps[(int)MaterialMapIndex.Diffuse].Texture = material.Texture is { } texture ? _textures.Get(texture) : WhiteTexture();
+        if ((plain ? _plain : _lit) is { } shader)
         {
-            Raylib.SetShaderValue(shader, _at.Emission, Rgb(material.Emission), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, _at.Unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            var at = plain ? _plainAt : _at;
+            Raylib.SetShaderValue(shader, at.Emission, Rgb(material.Emission), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, at.Unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         }
 
         if (material.DoubleSided)
@@ -169,7 +195,7 @@ internal sealed unsafe class ScenePass : IDisposable
             Rlgl.DisableBackfaceCulling();
         }
 
-        Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(item.World));
+        Raylib.DrawMesh(gpu, drawn, Matrix4x4.Transpose(item.World));
         LastDrawCalls++;
         if (material.DoubleSided)
         {

@@ -51,7 +51,7 @@ internal sealed class CanvasPass : IDisposable
     /// <summary>Screen pictures left out of the last frame as wholly outside the window.</summary>
     public int SkippedOffWindow => _drawer.Skipped;
 
-    /// <summary>Whether a covered screen's still layers are kept in a texture (tests compare with drawing them).</summary>
+    /// <summary>Whether a covered screen's still layers, and still world canvases, are kept in textures (tests compare with drawing them).</summary>
     public bool KeepStillLayers { get; set; } = true;
 
     /// <summary>How many of the last covered frame's items, from the cover up, the kept texture holds after it.</summary>
@@ -162,6 +162,16 @@ internal sealed class CanvasPass : IDisposable
             var target = TargetFor(canvas, width, height);
 
             canvas.CollectDrawItems(_items);
+            WorldCanvases.Add((canvas, target.Texture.Texture));
+
+            // A still canvas (the sheet between answers, the phone between taps) keeps last frame's texture.
+            if (KeepStillLayers && target.IsDrawn && target.Drawn.Matches(_items))
+            {
+                continue;
+            }
+
+            target.Drawn.Remember(_items);
+            target.IsDrawn = true;
             Raylib.BeginTextureMode(target.Texture);
             Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
 
@@ -171,7 +181,6 @@ internal sealed class CanvasPass : IDisposable
             _drawer.Draw(_items, 0, scale, Vector2.Zero, new Rectangle(0, 0, width, height));
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
-            WorldCanvases.Add((canvas, target.Texture.Texture));
         }
 
         DropUnusedTargets();
@@ -240,11 +249,10 @@ internal sealed class CanvasPass : IDisposable
         if (_worldTargets.TryGetValue(canvas, out var target) && target.Texture.Texture.Width == width && target.Texture.Texture.Height == height)
         {
             target.LastUsed = _frame;
-            _worldTargets[canvas] = target;
             return target;
         }
 
-        if (target.Texture.Id != 0)
+        if (target is not null)
         {
             Raylib.UnloadRenderTexture(target.Texture);
         }
@@ -283,9 +291,15 @@ internal sealed class CanvasPass : IDisposable
         _stale.Clear();
     }
 
-    private struct WorldTarget
+    private sealed class WorldTarget
     {
         public RenderTexture2D Texture;
         public int LastUsed;
+
+        /// <summary>Whether the texture holds a drawing yet (a new one holds nothing defined).</summary>
+        public bool IsDrawn;
+
+        /// <summary>The items the texture holds now.</summary>
+        public UiItemSnapshot Drawn { get; } = new();
     }
 }

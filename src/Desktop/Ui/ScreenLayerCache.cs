@@ -16,8 +16,7 @@ internal sealed unsafe partial class ScreenLayerCache : IDisposable
 {
     private const int GlTexture2D = 0x0DE1;
 
-    private readonly List<UiDrawItem> _previous = new();
-    private readonly List<int> _previousVersions = new();
+    private readonly UiItemSnapshot _previous = new();
     private Texture2D _texture;
     private int _lastStable;
     private bool _glMissing;
@@ -34,8 +33,8 @@ internal sealed unsafe partial class ScreenLayerCache : IDisposable
     /// </summary>
     public int Prepare(List<UiDrawItem> items, int width, int height)
     {
-        var stable = StablePrefix(items);
-        Remember(items);
+        var stable = _previous.StablePrefix(items);
+        _previous.Remember(items);
         ToCapture = 0;
         var sized = _texture.Id != 0 && _texture.Width == width && _texture.Height == height;
         if (!(Cached >= 2 && Cached <= stable && sized))
@@ -104,7 +103,6 @@ internal sealed unsafe partial class ScreenLayerCache : IDisposable
         ToCapture = 0;
         _lastStable = 0;
         _previous.Clear();
-        _previousVersions.Clear();
     }
 
     public void Dispose()
@@ -117,40 +115,6 @@ internal sealed unsafe partial class ScreenLayerCache : IDisposable
 
         Cached = 0;
     }
-
-    private int StablePrefix(List<UiDrawItem> items)
-    {
-        var n = Math.Min(items.Count, _previous.Count);
-        for (var i = 0; i < n; i++)
-        {
-            if (!Same(items[i], _previous[i]) || Version(items[i]) != _previousVersions[i])
-            {
-                return i;
-            }
-        }
-
-        return n;
-    }
-
-    private void Remember(List<UiDrawItem> items)
-    {
-        _previous.Clear();
-        _previousVersions.Clear();
-        for (var i = 0; i < items.Count; i++)
-        {
-            _previous.Add(items[i]);
-            _previousVersions.Add(Version(items[i]));
-        }
-    }
-
-    private static int Version(in UiDrawItem item) => item.Sprite is { } sprite ? sprite.Texture.Version : 0;
-
-    private static bool Same(in UiDrawItem a, in UiDrawItem b) =>
-        a.Kind == b.Kind && ReferenceEquals(a.Graphic, b.Graphic) && a.Rect == b.Rect && a.Color == b.Color && a.Scale == b.Scale
-        && ReferenceEquals(a.Sprite, b.Sprite) && a.ImageType == b.ImageType && a.Uv == b.Uv && a.Border == b.Border
-        && a.FillMethod == b.FillMethod && a.FillOrigin == b.FillOrigin && a.FillClockwise == b.FillClockwise && a.FillAmount == b.FillAmount
-        && string.Equals(a.Text, b.Text, StringComparison.Ordinal) && a.FontSize == b.FontSize && a.Alignment == b.Alignment
-        && a.Bold == b.Bold && a.WordWrap == b.WordWrap && a.LineSpacing == b.LineSpacing;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glCopyTexSubImage2D")]
     private static partial void CopyTexSubImage2D(int target, int level, int xOffset, int yOffset, int x, int y, int width, int height);

@@ -271,6 +271,8 @@ public sealed class AdsControl : Behaviour
     /// <summary>Keeps <paramref name="_a"/> as the pending reward and shows a rewarded ad.</summary>
     public void ShowReward(Action _a)
     {
+        var busy = isShowingAds || isGetReward;
+        var earlier = rwAction;
         rwAction = _a;
         bool? shown = RoutedType switch
         {
@@ -284,6 +286,13 @@ public sealed class AdsControl : Behaviour
         if (shown == false)
         {
             SetActiveBlockShowFAAds(false);
+
+            // Declined because another ad is up: if that is a rewarded ad, its reward belongs to the action of the
+            // request that showed it, which must stay the pending one.
+            if (busy && earlier is not null)
+            {
+                rwAction = earlier;
+            }
         }
     }
 

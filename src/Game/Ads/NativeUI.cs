@@ -45,10 +45,7 @@ public sealed class NativeUI : Behaviour
             return;
         }
 
-        if (!GameObject.ActiveSelf)
-        {
-            GameObject.SetActive(true);
-        }
+        GameObject.SetActive(true);
 
         var hasTitle = !string.IsNullOrEmpty(n.Headline);
         var hasBody = !string.IsNullOrEmpty(n.Body);
@@ -78,11 +75,7 @@ public sealed class NativeUI : Behaviour
     /// <summary>Hides the panel, then tells the loader a panel went away.</summary>
     public void Deactive()
     {
-        if (GameObject.ActiveSelf)
-        {
-            GameObject.SetActive(false);
-        }
-
+        GameObject.SetActive(false);
         AdsControl.Instance?.NativeAdmobManager?.CallWhenDestroyNative(checkEndNAtive);
     }
 
@@ -92,7 +85,7 @@ public sealed class NativeUI : Behaviour
     protected override void Awake()
     {
         // Nothing fills a panel on its own, and an empty ad frame is not shown.
-        if (nativeAd is null && GameObject.ActiveSelf)
+        if (nativeAd is null)
         {
             GameObject.SetActive(false);
         }
@@ -107,19 +100,10 @@ public sealed class NativeUI : Behaviour
             return;
         }
 
+        adChoice.GameObject.SetActive(logo is not null);
         if (logo is null)
         {
-            if (adChoice.GameObject.ActiveSelf)
-            {
-                adChoice.GameObject.SetActive(false);
-            }
-
             return;
-        }
-
-        if (!adChoice.GameObject.ActiveSelf)
-        {
-            adChoice.GameObject.SetActive(true);
         }
 
         adChoice.Sprite = logo;

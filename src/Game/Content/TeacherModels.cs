@@ -70,6 +70,22 @@ public static class TeacherModels
             Shape(PrimitiveType.Cube, "Bridge", b, frame, new Vector3(0f, 1.71f, headSize * 0.5f), new Vector3(0.04f, 0.012f, 0.01f));
         }
 
+        // The parts that move together become one mesh under the joint that moves them (the limbs first, so the body
+        // takes only its own): five draw calls for the teacher instead of one a part, the walk unchanged.
+        foreach (var joint in new[] { hipL, hipR, shoulderL, shoulderR, b })
+        {
+            StaticMeshMerger.Merge(joint);
+        }
+
+        // A model built switched off keeps its parts (only what is shown merges): they move, so they are not static.
+        foreach (var part in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (part.Enabled)
+            {
+                part.IsStatic = false;
+            }
+        }
+
         return root;
     }
 
@@ -114,6 +130,9 @@ public static class TeacherModels
         var go = Primitives.CreateObject(type, name, parent, material);
         go.Transform.LocalPosition = position;
         go.Transform.LocalScale = scale;
+
+        // Still against its joint: merged into the joint's mesh once the model is built.
+        go.GetComponent<MeshRenderer>()!.IsStatic = true;
         return go;
     }
 }

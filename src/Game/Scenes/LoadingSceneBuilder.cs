@@ -1,5 +1,4 @@
 using CribSheet.Engine.Core;
-using CribSheet.Game.Ads;
 using CribSheet.Game.Content;
 using CribSheet.Game.Progress;
 using CribSheet.Game.Shell;
@@ -24,14 +23,7 @@ public static class LoadingSceneBuilder
         SoundManagerBuilder.Build(gameManager);
         AchievementManagerBuilder.Build();
 
-        var adsControl = new GameObject(nameof(AdsControl)).AddComponent<AdsControl>();
-        adsControl.defaultData = RemoteConfigDefaults.MyMediation;
-        adsControl.objBlockShowAds = AdBlockerBuilder.Build(adsControl.Transform);
-        AdBackEndsBuilder.Build(adsControl);
-        var sequencer = ServicesBuilder.Build(adsControl);
-        var ads = new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
-        ads.blockAdCanvas = AdNoticeBuilder.Build(ads.Transform);
-        ads.initRemoteAndAds = sequencer;
+        AdsLayerBuilder.Build();
 
         LoadingOverlayBuilder.Build(tips, timeShow);
     }

@@ -165,6 +165,47 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
     }
 
     [SkippableFact]
+    public void A_world_canvas_is_drawn_again_when_it_changes_and_kept_while_it_is_still()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        Assert.True(_window.IsOpen, "The hidden window did not open.");
+        using var host = new HeadlessHost(screenWidth: SceneWindow.Width, screenHeight: SceneWindow.Height);
+        EngineDemoScene.Register();
+        SceneManager.LoadSceneNow(EngineDemoScene.Name);
+        FindObject("Post Volume").SetActive(false);
+        var board = FindObject("Board").GetComponent<Image>()!;
+        var label = FindObject("Board").Transform.Find("Board Text")!.GameObject.GetComponent<Text>()!;
+
+        using var font = GameFont.Load();
+        using var renderer = new FrameRenderer(font);
+        using var everything = new FrameRenderer(font) { DrawEverything = true };
+        var frames = new List<byte[]>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            if (frame == 3)
+            {
+                board.Color = new Color(0.6f, 0.2f, 0.2f); // the kept texture of the board is stale now
+            }
+
+            if (frame == 4)
+            {
+                label.Content = "Tomorrow: day 2";
+            }
+
+            host.Step();
+            var pixels = FramePixels.DrawAndRead(renderer);
+            var reference = FramePixels.DrawAndRead(everything);
+            var (differ, worst) = FramePixels.Compare(pixels, reference);
+            Assert.True(worst <= 1 && differ <= pixels.Length / 4 / 2000, $"Frame {frame}: {differ} pixels differ from drawing every canvas, by up to {worst} levels.");
+            frames.Add(pixels);
+        }
+
+        // The changes did show on the board.
+        Assert.True(FramePixels.Compare(frames[2], frames[3]).Differ > frames[0].Length / 4 / 100, "The board's new colour does not show.");
+        Assert.True(FramePixels.Compare(frames[3], frames[4]).Differ > 0, "The board's new text does not show.");
+    }
+
+    [SkippableFact]
     public void Pictures_wholly_outside_the_window_are_left_out_with_the_same_pixels()
     {
         WindowRun.RequireDisplayOrSkip();

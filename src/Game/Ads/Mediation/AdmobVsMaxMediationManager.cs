@@ -68,13 +68,13 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
     public void Init(string? _maxSDK, string? _idFaMax, string? _idRWMax, string? _idBnMax, string? _idOpenAds, string? _idOpenAdsAdmob,
         int _typeOpenAds, List<StructID>? _structIDsFA, List<StructID>? _structIDsRW, List<StructID>? _structIDsBN, float _valueadd,
         StructID? _benchmarkFA, StructID? _benchmarkRW) =>
-        Start(restart: false, _maxSDK, _idFaMax, _idRWMax, _idBnMax, _idOpenAds, _idOpenAdsAdmob, _typeOpenAds, _structIDsFA, _structIDsRW, _valueadd, _benchmarkFA, _benchmarkRW);
+        TakeConfiguration(restart: false, _maxSDK, _idFaMax, _idRWMax, _idBnMax, _idOpenAds, _idOpenAdsAdmob, _typeOpenAds, _structIDsFA, _structIDsRW, _valueadd, _benchmarkFA, _benchmarkRW);
 
     /// <summary>As <see cref="Init"/>, but the mediation network is started again even when it was before.</summary>
     public void ReInit(string? _maxSDK, string? _idFaMax, string? _idRWMax, string? _idBnMax, string? _idOpenAds, string? _idOpenAdsAdmob,
         int _typeOpenAds, List<StructID>? _structIDsFA, List<StructID>? _structIDsRW, List<StructID>? _structIDsBN, float _valueadd,
         StructID? _benchmarkFA, StructID? _benchmarkRW) =>
-        Start(restart: true, _maxSDK, _idFaMax, _idRWMax, _idBnMax, _idOpenAds, _idOpenAdsAdmob, _typeOpenAds, _structIDsFA, _structIDsRW, _valueadd, _benchmarkFA, _benchmarkRW);
+        TakeConfiguration(restart: true, _maxSDK, _idFaMax, _idRWMax, _idBnMax, _idOpenAds, _idOpenAdsAdmob, _typeOpenAds, _structIDsFA, _structIDsRW, _valueadd, _benchmarkFA, _benchmarkRW);
 
     /// <summary>Asks the dispatcher for a restart when forced, or when the last start failed and none is in flight.</summary>
     public void ReInit(bool isForce)
@@ -147,7 +147,7 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
 
     internal void ReportSecondRevenue(AdValue? value) => SecondNetworkRevenue.Report(admobRevenuePlatform, value);
 
-    private void Start(bool restart, string? sdkKey, string? idFa, string? idRw, string? idBn, string? idOpen, string? idOpenAdmob, int typeOpen,
+    private void TakeConfiguration(bool restart, string? sdkKey, string? idFa, string? idRw, string? idBn, string? idOpen, string? idOpenAdmob, int typeOpen,
         List<StructID>? floorsFA, List<StructID>? floorsRW, float margin, StructID? benchmarkFA, StructID? benchmarkRW)
     {
         maxSDK = sdkKey ?? "";
