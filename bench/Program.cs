@@ -38,7 +38,7 @@ public static class Program
         if (args.Contains("--window-play", StringComparer.OrdinalIgnoreCase))
         {
             WindowPlayRun.Run(args);
-            return;
+            return 0;
         }
 
         if (args.Contains("--window", StringComparer.OrdinalIgnoreCase))
@@ -66,11 +66,12 @@ public static class Program
 
     private const string Help = """
         Runs (dotnet run --project bench -c Release -- <mode>):
-          --filter '*'            the BenchmarkDotNet benchmarks (add --job short for a quick run)
+          --filter '*'            the BenchmarkDotNet benchmarks (add --job short for a quick run; '*AdFrame*' the ads' frames)
           --first-boot            one cold boot to the menu in a fresh process
           --exam-day              a whole exam day played headless, against real time
           --caught-day            a day on the phone until caught, continued to the result
           --slow-fetch            a boot whose remote configuration takes 2 s to answer
           --window                frames of the real window (needs a display; --size WxH, --scene NAME)
+          --window-play           the window's frame in a classroom in play (needs a display; --size WxH, --chapter N)
         """ + "\n  " + AdsSessionsRun.Usage;
 }
