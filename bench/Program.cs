@@ -38,7 +38,7 @@ public static class Program
         if (args.Contains("--window-play", StringComparer.OrdinalIgnoreCase))
         {
             WindowPlayRun.Run(args);
-            return;
+            return 0;
         }
 
         if (args.Contains("--window", StringComparer.OrdinalIgnoreCase))
