@@ -13,7 +13,7 @@ namespace CribSheet.Bench;
 /// The window's frame in play: a chapter's classroom past its intro, the player back from a glance at the phone (so
 /// the warning's vignette and aberration rest on), the teacher walking; uncapped, engine step, drawing and swap.
 /// </summary>
-/// <remarks><c>dotnet run --project bench -c Release -- --window-play [--size WxH] [--chapter 2]</c>, with DISPLAY set.</remarks>
+/// <remarks><c>dotnet run --project bench -c Release -- --window-play [--size WxH] [--chapter 2] [--screenshot PATH]</c> (the screenshot: the last warm-up frame), with DISPLAY set.</remarks>
 internal static class WindowPlayRun
 {
     private const int WarmFrames = 120;
@@ -38,7 +38,7 @@ internal static class WindowPlayRun
         Raylib.SetTargetFPS(0);
         try
         {
-            Measure(host, room, chapter, width, height);
+            Measure(host, room, chapter, width, height, BenchArgs.Value(args, "--screenshot"));
         }
         finally
         {
@@ -46,14 +46,14 @@ internal static class WindowPlayRun
         }
     }
 
-    private static void Measure(HeadlessHost host, ExamClassroom room, int chapter, int width, int height)
+    private static void Measure(HeadlessHost host, ExamClassroom room, int chapter, int width, int height, string? screenshot)
     {
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
         var clock = new Stopwatch();
         for (var i = 0; i < WarmFrames; i++)
         {
-            Frame(host, renderer);
+            Frame(host, renderer, i == WarmFrames - 1 ? screenshot : null);
         }
 
         var times = new List<double>(TimedFrames);
@@ -80,10 +80,10 @@ internal static class WindowPlayRun
         Console.WriteLine($"  effect  vignette {volume?.Vignette?.Intensity:F2}, aberration {volume?.ChromaticAberration?.Intensity:F2}; exam {room.Player.state}");
     }
 
-    private static void Frame(HeadlessHost host, FrameRenderer renderer)
+    private static void Frame(HeadlessHost host, FrameRenderer renderer, string? screenshot = null)
     {
         host.Step();
-        renderer.Draw(Vector2.Zero, null);
+        renderer.Draw(Vector2.Zero, screenshot);
         Raylib.EndDrawing();
     }
 }
