@@ -73,7 +73,12 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.Translatef(shake.X, shake.Y, 0f);
         if (throughTarget)
         {
-            Raylib.ClearBackground(RlColor.Black);
+            // The copy replaces every pixel of the window unless a shake moves it off an edge.
+            if (!still)
+            {
+                Raylib.ClearBackground(RlColor.Black);
+            }
+
             _post.Draw(_sceneTarget, new Rectangle(0, 0, width, height));
         }
 

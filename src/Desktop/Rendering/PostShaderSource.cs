@@ -45,7 +45,12 @@ internal static class PostShaderSource
             vec2 uv = fragTexCoord;
             vec2 fromCentre = uv - vec2(0.5);
             vec2 shift = fromCentre * dot(fromCentre, fromCentre) * aberration * 0.12;
+        #if __VERSION__ >= 130
+            // The view's texture has the window's size, so the unshifted sample is one whole texel: fetched, not filtered.
+            vec4 centre = texelFetch(texture0, ivec2(uv * vec2(textureSize(texture0, 0))), 0);
+        #else
             vec4 centre = TEXTURE(texture0, uv);
+        #endif
             float r = TEXTURE(texture0, uv - shift).r;
             float b = TEXTURE(texture0, uv + shift).b;
             vec3 colour = vec3(r, centre.g, b);

@@ -80,14 +80,19 @@ internal sealed unsafe class ScenePass : IDisposable
         Begin3D(width / (float)Math.Max(1, height));
         SetSceneUniforms();
         BeginBlend(GlSrcAlpha);
-        // Solid items come first in the list: world canvases go after them and before the see-through ones.
+
+        // Solid items come first in the list: world canvases go after them and before the see-through ones. Solid
+        // ones are drawn unblended: their alpha is one, so blending gives the same colours, and the software renderer
+        // then skips reading back every pixel it covers.
         var items = _list.Items;
         var i = 0;
+        Rlgl.DisableColorBlend();
         for (; i < items.Length && !items[i].Material.IsTransparent; i++)
         {
             DrawItem(items[i]);
         }
 
+        Rlgl.EnableColorBlend();
         DrawWorldCanvases(worldCanvases);
         for (; i < items.Length; i++)
         {
