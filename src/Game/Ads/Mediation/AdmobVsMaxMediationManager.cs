@@ -29,7 +29,7 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
     private bool InitSuccessMax;
     private bool listeningToStart;
     private readonly string admobRevenuePlatform = SecondNetworkRevenue.Platform;
-    private readonly string maxRevenuePlatform = "applovin_max_sdk";
+    private readonly string maxRevenuePlatform = MediationRevenue.Platform;
     private readonly PriceMatchedFormat _fa;
     private readonly PriceMatchedFormat _rw;
 
@@ -135,15 +135,7 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
 
     internal void RetryLoad(ref int attempt, string methodName) => LoadBackOff.Retry(this, ref attempt, methodName);
 
-    internal void ReportMediationRevenue(MediationAdInfo? info)
-    {
-        if (info is null)
-        {
-            return;
-        }
-
-        FirebaseEvent.LogEventAdsImpresstion(maxRevenuePlatform, info.AdUnitIdentifier, "", info.AdFormat, info.Revenue, info.NetworkName);
-    }
+    internal void ReportMediationRevenue(MediationAdInfo? info) => MediationRevenue.Report(maxRevenuePlatform, info);
 
     internal void ReportSecondRevenue(AdValue? value) => SecondNetworkRevenue.Report(admobRevenuePlatform, value);
 

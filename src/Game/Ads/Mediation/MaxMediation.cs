@@ -24,7 +24,7 @@ public sealed class MaxMediation : Behaviour
     /// <summary>The SDK start has been asked for; never cleared.</summary>
     public bool initMax;
 
-    public string maxRevenuePlatform = "applovin_max_sdk";
+    public string maxRevenuePlatform = MediationRevenue.Platform;
 
     /// <summary>Never reset: after six failures every app-open retry waits the longest.</summary>
     public int openAdsRetryAttempt;
@@ -244,31 +244,11 @@ public sealed class MaxMediation : Behaviour
         Control?.ManagerExistingPrivacySettings();
     }
 
-    private bool ShowFullScreen(IMediationFullScreenAds ads, string unitId)
-    {
-        var control = Control;
-        var was = control?.isShowingAds ?? false;
-        if (control is not null)
-        {
-            control.isShowingAds = true;
-        }
+    // Declined by the network: no close will come, so the shared show puts the flag back.
+    private static bool ShowFullScreen(IMediationFullScreenAds ads, string unitId) =>
+        Control is { } control ? FullScreenShow.Present(control, () => ads.Show(unitId), $"Mediation ad {unitId}") : ads.Show(unitId);
 
-        if (ads.Show(unitId))
-        {
-            return true;
-        }
-
-        // Declined by the network: no close will come, so the flag must not stay up.
-        if (control is not null)
-        {
-            control.isShowingAds = was;
-        }
-
-        return false;
-    }
-
-    private void Report(MediationAdInfo info) =>
-        FirebaseEvent.LogEventAdsImpresstion(maxRevenuePlatform, info.AdUnitIdentifier, "", info.AdFormat, info.Revenue, info.NetworkName);
+    private void Report(MediationAdInfo info) => MediationRevenue.Report(maxRevenuePlatform, info);
 
     private static void ShowingEnded()
     {
