@@ -4,8 +4,10 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Engine.Physics;
 
 /// <summary>
-/// Finds trigger contacts each fixed step: a sweep along X over the colliders' boxes, then the exact test,
-/// then enter, stay and exit calls. Nothing is allocated in a steady step.
+/// Finds trigger contacts each fixed step: a sweep over the colliders' boxes along the axis on which their centres
+/// spread most, then the exact test, then enter, stay and exit calls. Sweeping the widest axis keeps the candidates
+/// of each collider to its near neighbours, so the cost grows about as n log n rather than n squared when objects
+/// line up across the swept axis. Nothing is allocated in a steady step.
 /// </summary>
 internal static class PhysicsSystem
 {
@@ -13,7 +15,12 @@ internal static class PhysicsSystem
     private static readonly Dictionary<long, Contact> Contacts = new();
     private static readonly List<long> Gone = new();
     private static readonly List<ContactEvent> Events = new();
+    private static readonly SweepOrder Order = new();
     private static int _step;
+
+    // The swept axis changes only when another spreads this much wider, so a scene near the balance does not
+    // re-sort every step.
+    private const double AxisSwitchRatio = 1.25;
 
     private enum Kind
     {
@@ -76,15 +83,16 @@ internal static class PhysicsSystem
             Colliders[i].RefreshShape();
         }
 
-        SortByMinX();
+        ChooseAxis();
+        var axis = Order.Axis;
         for (var i = 0; i < n; i++)
         {
             var a = Colliders[i];
-            var maxX = a.Shape.AabbMax.X;
+            var max = SweepOrder.High(a, axis);
             for (var j = i + 1; j < n; j++)
             {
                 var b = Colliders[j];
-                if (b.Shape.AabbMin.X > maxX)
+                if (SweepOrder.Low(b, axis) > max)
                 {
                     break;
                 }
@@ -138,8 +146,12 @@ internal static class PhysicsSystem
         Contacts.Clear();
         Gone.Clear();
         Events.Clear();
+        Order.Axis = 0;
         _step = 0;
     }
+
+    /// <summary>Index of the axis now swept (0 X, 1 Y, 2 Z), for tests.</summary>
+    internal static int SweptAxis => Order.Axis;
 
     private static void Dispatch()
     {
@@ -201,15 +213,33 @@ internal static class PhysicsSystem
         }
     }
 
-    private static void SortByMinX()
+    private static void ChooseAxis()
     {
+        var best = SpreadOn(Order.Axis);
+        var chosen = Order.Axis;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var spread = SpreadOn(axis);
+            if (axis != Order.Axis && spread > best * AxisSwitchRatio)
+            {
+                best = spread;
+                chosen = axis;
+            }
+        }
+
+        if (chosen != Order.Axis)
+        {
+            Order.Axis = chosen;
+            Colliders.Sort(Order);
+            return;
+        }
+
         // Nearly sorted from the last step, so an insertion sort is close to linear.
         for (var i = 1; i < Colliders.Count; i++)
         {
             var c = Colliders[i];
-            var x = c.Shape.AabbMin.X;
             var j = i - 1;
-            while (j >= 0 && Colliders[j].Shape.AabbMin.X > x)
+            while (j >= 0 && Order.Compare(Colliders[j], c) > 0)
             {
                 Colliders[j + 1] = Colliders[j];
                 j--;
@@ -217,6 +247,33 @@ internal static class PhysicsSystem
 
             Colliders[j + 1] = c;
         }
+    }
+
+    /// <summary>Variance of the finite box centres along one axis.</summary>
+    private static double SpreadOn(int axis)
+    {
+        double sum = 0, sumSquares = 0;
+        var count = 0;
+        foreach (var c in Colliders)
+        {
+            var centre = (SweepOrder.Component(c.Shape.AabbMin, axis) + (double)SweepOrder.Component(c.Shape.AabbMax, axis)) * 0.5;
+            if (!double.IsFinite(centre))
+            {
+                continue;
+            }
+
+            sum += centre;
+            sumSquares += centre * centre;
+            count++;
+        }
+
+        if (count < 2)
+        {
+            return 0;
+        }
+
+        var mean = sum / count;
+        return Math.Max(0, (sumSquares / count) - (mean * mean));
     }
 
     private static long Key(Collider a, Collider b)
