@@ -29,6 +29,12 @@ public static class Program
             return 0;
         }
 
+        if (args.Contains("--collision", StringComparer.OrdinalIgnoreCase))
+        {
+            CollisionRun.Run();
+            return 0;
+        }
+
         if (args.Contains("--caught-day", StringComparer.OrdinalIgnoreCase))
         {
             CaughtDayRun.Run();
@@ -69,6 +75,7 @@ public static class Program
           --filter '*'            the BenchmarkDotNet benchmarks (add --job short for a quick run; '*AdFrame*' the ads' frames)
           --first-boot            one cold boot to the menu in a fresh process
           --exam-day              a whole exam day played headless, against real time
+          --collision             what trigger contacts cost a fixed step, from 100 to 20,000 colliders
           --caught-day            a day on the phone until caught, continued to the result
           --slow-fetch            a boot whose remote configuration takes 2 s to answer
           --window                frames of the real window (needs a display; --size WxH, --scene NAME)

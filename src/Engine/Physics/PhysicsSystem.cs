@@ -12,7 +12,7 @@ namespace CribSheet.Engine.Physics;
 internal static class PhysicsSystem
 {
     private static readonly List<Collider> Colliders = new();
-    private static readonly Dictionary<long, Contact> Contacts = new();
+    private static readonly Dictionary<long, Contact> Contacts = new(PairKeyComparer.Instance);
     private static readonly List<long> Gone = new();
     private static readonly List<ContactEvent> Events = new();
     private static readonly SweepOrder Order = new();
