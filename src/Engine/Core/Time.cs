@@ -8,7 +8,11 @@ public static class Time
     /// <summary>Longest frame step the engine takes, so a stall does not run hundreds of fixed steps.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
-    /// <summary>Largest time scale; beyond it a frame would run more fixed steps than the loop allows.</summary>
+    /// <summary>
+    /// Largest time scale accepted. Game time always advances by the scaled frame step, but a frame runs at most 16
+    /// fixed steps (0.32 s of game time) and drops the rest, so the fixed step (FixedUpdate and trigger contacts) falls
+    /// behind game time once a frame's scaled step passes 0.32 s: above 19.2x at 60 frames a second, 9.6x at 30.
+    /// </summary>
     public const float MaximumTimeScale = 100f;
 
     private static float _timeScale = 1f;

@@ -20,6 +20,7 @@ namespace CribSheet.Engine.Hosting;
 /// </summary>
 public static class FrameLoop
 {
+    // A frame that owes more fixed steps than this drops the rest, so a stall or a large time scale cannot snowball.
     private const int MaxFixedStepsPerFrame = 16;
     private static readonly ConcurrentQueue<(bool IsFocus, bool Value)> PendingAppEvents = new();
     private static float _fixedAccumulator;
@@ -162,7 +163,8 @@ public static class FrameLoop
             EngineTime.DeltaTime = frameDelta;
         }
 
-        if (steps == MaxFixedStepsPerFrame)
+        // Only steps still owed are dropped; the fraction of a step left after the sixteenth is kept like any other.
+        if (steps == MaxFixedStepsPerFrame && _fixedAccumulator >= EngineTime.FixedDeltaTime - 1e-6f)
         {
             _fixedAccumulator = 0f;
         }

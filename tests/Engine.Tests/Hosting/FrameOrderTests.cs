@@ -99,6 +99,26 @@ public class FrameOrderTests
     }
 
     [Theory]
+    [InlineData(10f, 500)]
+    [InlineData(19f, 950)] // just under 16 steps a frame: none is lost
+    [InlineData(30f, 960)] // 16 steps a frame: the fixed step falls behind the 30 s of game time
+    [InlineData(100f, 960)]
+    public void AFrameRunsAtMostSixteenFixedStepsAndGameTimeGoesOn(float scale, int fixedSteps)
+    {
+        using var host = new HeadlessHost();
+        new GameObject("A").AddComponent<Recorder>();
+        Time.TimeScale = scale;
+
+        for (var i = 0; i < 60; i++)
+        {
+            FrameLoop.Step(1f / 60f, default);
+        }
+
+        Assert.Equal(scale, Time.GameTime, 1);
+        Assert.InRange(MomentLog.Count("A.FixedUpdate"), fixedSteps - 1, fixedSteps + 1);
+    }
+
+    [Theory]
     [InlineData(-2f, 0f)]
     [InlineData(float.NaN, 0f)]
     [InlineData(float.PositiveInfinity, Time.MaximumTimeScale)]
