@@ -7,24 +7,53 @@ namespace CribSheet.Bench;
 
 /// <summary>
 /// A whole simulated exam day, played with the pointer from the end of the intro to the result: ten questions,
-/// then the 3.5 s to the result. Prints the day's game time against the wall time it took, for a warm process. Goal: over 500 times
-/// faster than real time. <c>dotnet run --project bench -c Release -- --exam-day</c>
+/// then the 3.5 s to the result. Prints the day's game time against the wall time it took, once the code has settled
+/// into its optimised tier. Goal: over 500 times faster than real time. <c>dotnet run --project bench -c Release -- --exam-day</c>
 /// </summary>
 internal static class ExamDayRun
 {
+    private const int Window = 5;
+    private const int MaxWarmUpDays = 80;
+    private const int MeasuredDays = 9;
+
     public static void Run()
     {
         Log.ConsoleEnabled = false;
 
-        // Two days warm the code up to its optimised compilation. On a shared machine the fastest of the next five
-        // is what the code costs; the median also shows what the other processes took from it.
-        Play();
-        Play();
-        var days = Enumerable.Range(0, 5).Select(_ => Play()).OrderBy(d => d.Wall).ToArray();
-        var (simulated, best) = days[0];
-        var median = days[2].Wall;
-        Console.WriteLine($"Exam day: {simulated:F1} s of play; fastest {best * 1000:F0} ms ({simulated / best:F0} times real time), " +
-            $"median {median * 1000:F0} ms ({simulated / median:F0} times)");
+        // Tiered compilation moves the day's code from quick code through a profiling tier to optimised code over
+        // a few seconds of play, so warm up until a day stops getting faster (the median of the last five days no
+        // longer beats the five before by 3%), then report the median of the days after.
+        var warmUp = new List<double>();
+        while (warmUp.Count < MaxWarmUpDays && !Settled(warmUp))
+        {
+            warmUp.Add(Play().Wall);
+        }
+
+        var days = Enumerable.Range(0, MeasuredDays).Select(_ => Play()).OrderBy(d => d.Wall).ToArray();
+        var simulated = days[0].Simulated;
+        var median = days[MeasuredDays / 2].Wall;
+        var settled = Settled(warmUp) ? $"settled after {warmUp.Count} warm-up days" : $"still getting faster after {warmUp.Count} warm-up days";
+        Console.WriteLine($"Exam day: {simulated:F1} s of play; median of {MeasuredDays} days {median * 1000:F0} ms " +
+            $"({simulated / median:F0} times real time; goal over 500), fastest {days[0].Wall * 1000:F0} ms, " +
+            $"slowest {days[^1].Wall * 1000:F0} ms; {settled} (first {warmUp[0] * 1000:F0} ms)");
+    }
+
+    private static bool Settled(List<double> days)
+    {
+        if (days.Count < 2 * Window)
+        {
+            return false;
+        }
+
+        var last = Median(days.Skip(days.Count - Window));
+        var before = Median(days.Skip(days.Count - (2 * Window)).Take(Window));
+        return last >= before * 0.97;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
     }
 
     private static (double Simulated, double Wall) Play()
