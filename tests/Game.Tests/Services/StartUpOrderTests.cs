@@ -9,6 +9,9 @@ public sealed class StartUpOrderTests
 {
     private const string Document = """{"banner_type": "2", "value_impress_ads": "4", "ads_config": "{\"StructAds\": {}}"}""";
 
+    // What an earlier run activated, still in the service's cache at this start.
+    private const string Cached = """{"banner_type": "1", "value_impress_ads": "9", "ads_config": "{\"StructAds\": {\"cached\": {}}}"}""";
+
     public enum FirstFetch { Unavailable, Failed, Cancelled, Succeeded }
 
     [Theory]
@@ -19,6 +22,7 @@ public sealed class StartUpOrderTests
     public void The_ads_start_only_once_the_first_fetch_has_ended_whatever_its_outcome(FirstFetch outcome, string line, int bannerType, int impress)
     {
         using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(host.DataFolder, Platform.RemoteConfig.SimulatedRemoteConfig.CacheFileName), Cached);
         using var rig = new ServicesRig();
         rig.Remote.Available = outcome != FirstFetch.Unavailable;
         var sequencer = rig.Build();
@@ -56,6 +60,9 @@ public sealed class StartUpOrderTests
         Assert.Equal(bannerType, rig.Controller.banner_type);
         Assert.Equal(impress, rig.Controller.value_impress_ads);
         Assert.Equal(outcome == FirstFetch.Succeeded ? "{\"StructAds\": {}}" : Game.Content.RemoteConfigDefaults.AdsConfig, rig.Controller.ads_config);
+
+        // Without a good fetch the keys are not read, so the earlier run's values, though still held, are not taken.
+        Assert.Equal(outcome == FirstFetch.Succeeded ? "2" : "1", RemoteConfigController.GetValue(RemoteConfigController.KeyBannerType).StringValue);
     }
 
     [Fact]
