@@ -184,6 +184,9 @@ public sealed class MaxMediationTests
 
         var completions = 0;
         var rewards = 0;
+        var unit = rewarded ? "m-rw" : "m-fa";
+        var requests = (SimulatedMediationFullScreenAds)Format(rig, rewarded ? "rewarded" : "interstitial");
+        var loadsBefore = requests.Requests.Count(r => r == unit);
         if (rewarded)
         {
             control.ShowReward(() => rewards++);
@@ -209,6 +212,9 @@ public sealed class MaxMediationTests
         Assert.Equal(0, rewards);
         Assert.Equal(rewarded, control.rwAction is not null);
         Assert.Null(control.faAction);
+
+        // A shown ad, closed or failed, is loaded again at once; a show that never started loads nothing.
+        Assert.Equal(ending is "failed" or "closed" ? 1 : 0, requests.Requests.Count(r => r == unit) - loadsBefore);
     }
 
     [Theory]

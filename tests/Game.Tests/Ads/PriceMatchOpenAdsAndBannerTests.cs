@@ -47,6 +47,36 @@ public sealed class PriceMatchOpenAdsAndBannerTests
         Assert.Equal(2, Attempts());
     }
 
+    // The app-open count of failures is never reset: three failures, a load and a show, and the next failure waits 16 s.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_good_app_open_load_does_not_start_the_waits_over(int typeOpenAds)
+    {
+        var settings = new AdSimulationSettings();
+        settings.FillByUnit["open-max"] = 0;
+        settings.FillByUnit["open-second"] = 0;
+        using var rig = new PriceMatchRig(settings);
+        var mediationLoads = ((SimulatedMediationFullScreenAds)rig.Mediation.AppOpen).Requests;
+        rig.Start(PriceMatchRig.Config(typeOpenAds: typeOpenAds));
+        int Attempts() => typeOpenAds == 0 ? mediationLoads.Count : rig.SecondRequests("app_open").Length;
+        rig.RunUntil(() => Attempts() == 3, "three failed app-open loads", maxFrames: 7 * 60);
+
+        settings.FillByUnit["open-max"] = 1;
+        settings.FillByUnit["open-second"] = 1;
+        rig.RunUntil(() => Attempts() == 4, "the fourth app-open load", maxFrames: 9 * 60);
+        rig.Host.Step(2);
+        settings.FillByUnit["open-max"] = 0;
+        settings.FillByUnit["open-second"] = 0;
+        rig.Control.ShowOpenAds();
+        rig.CloseCard();
+        rig.RunUntil(() => Attempts() == 5, "the load after the close");
+
+        rig.Host.RunFor(15.5f);
+        Assert.Equal(5, Attempts());
+        rig.RunUntil(() => Attempts() == 6, "the retry 16 s after the fourth failure", maxFrames: 60);
+    }
+
     // Kept as it was: with no app-open network the first app-open attempt never ends, and whoever waits for it waits on.
     [Fact]
     public void Without_an_app_open_network_nothing_is_loaded_and_the_wait_does_not_end()

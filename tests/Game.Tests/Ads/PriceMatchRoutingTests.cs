@@ -65,6 +65,40 @@ public sealed class PriceMatchRoutingTests
         Assert.True(rig.Manager.IsMediationStartSucceeded);
     }
 
+    // Focus back after a good fetch looks at the price-matching start in set-up 0 only.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_focus_return_outside_set_up_0_leaves_the_price_matching_alone(int typeMediation)
+    {
+        using var rig = new PriceMatchRig().Paying(0.004);
+        rig.Start(PriceMatchRig.Config(typeMediation: typeMediation));
+        rig.Host.RunFor(1f);
+
+        rig.Host.SetFocus(false);
+        rig.Host.SetFocus(true);
+        rig.Host.Step(2);
+
+        Assert.Equal(1, rig.Host.CountLog(LogLevel.Info, "Ads checked on focus"));
+        Assert.Equal(0, rig.Host.CountLog(LogLevel.Info, "ReInitMediation"));
+        Assert.False(rig.Manager.IsMediationStarted);
+    }
+
+    // Before the dispatcher's start the check does nothing, so it cannot take the start's one configuration step.
+    [Fact]
+    public void A_focus_check_before_the_dispatcher_starts_does_nothing()
+    {
+        using var rig = new PriceMatchRig().Paying(0.004);
+        rig.Build();
+        rig.Control.CheckOnPause();
+        Assert.False(rig.Control.isInit);
+
+        rig.RunUntil(() => rig.Control.CheckFA(), "the set-up's interstitial");
+        Assert.Equal(0, rig.Host.CountLog(LogLevel.Info, "ReInitMediation"));
+        Assert.Equal(1, rig.Host.CountLog(LogLevel.Info, "Ads dispatcher started"));
+    }
+
     // The consent check follows every end of the mediation network's start, failed or not.
     [Fact]
     public void In_the_gdpr_region_each_mediation_start_brings_the_consent_flow()

@@ -85,6 +85,24 @@ public sealed class PriceMatchShowTests
         Assert.Equal(0, rewarded);
     }
 
+    // Flagged as showing with nothing on screen: the interstitial holds back, the rewarded ad of either network goes ahead.
+    [Theory]
+    [InlineData(0.004, SimulatedMediationNetwork.Name, PriceMatchRig.MediationRW)]
+    [InlineData(0.002, SimulatedSecondNetwork.Name, "rw-3")]
+    public void Only_the_rewarded_show_goes_ahead_while_another_ad_is_flagged_as_showing(double revenue, string network, string unit)
+    {
+        using var rig = new PriceMatchRig().Paying(revenue);
+        rig.Start(PriceMatchRig.Config(floorsFA: "3", floorsRW: "3"));
+        rig.WaitForBoth();
+        rig.WaitForBoth(rewarded: true);
+        rig.Control.isShowingAds = true;
+
+        Assert.False(rig.Manager.ShowForceAds());
+        Assert.Null(rig.Card);
+        Assert.True(rig.Manager.ShowRewarded());
+        Assert.Equal((network, unit), (rig.Card?.Network, rig.Card?.UnitId));
+    }
+
     // Mediation 4 against floor 3 shows the mediation network's rewarded ad; 2 against floor 3 the second network's.
     [Theory]
     [InlineData(0.004, true, 1)]

@@ -70,6 +70,55 @@ public sealed class PriceMatchTests
         Assert.Equal((network, unit), (rig.Card?.Network, rig.Card?.UnitId));
     }
 
+    // The request after a second-network close comes 0.4 s later on real time, so also under a paused game (the
+    // pause button asks for its interstitial as it stops the game); a mediation load meanwhile asks for nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_request_after_a_second_network_close_follows_on_real_time_and_nothing_else_is_asked_meanwhile(bool paused)
+    {
+        using var rig = new PriceMatchRig().Paying(0.002);
+        rig.Start();
+        rig.WaitForBoth();
+        rig.Control.ShowFAAds();
+        Assert.Equal(SimulatedSecondNetwork.Name, rig.Card?.Network);
+        if (paused)
+        {
+            CribSheet.Engine.Core.Time.TimeScale = 0f;
+        }
+
+        rig.CloseCard();
+        rig.Manager.LoadInterstitial();
+        rig.Host.RunFor(0.3f);
+        Assert.True(rig.Mediation.Interstitial.IsReady(PriceMatchRig.MediationFA));
+        Assert.Equal(new[] { "fa-3" }, rig.SecondRequests("interstitial"));
+
+        rig.RunUntil(() => rig.SecondRequests("interstitial").Length == 2, "the request after the close", maxFrames: 10);
+        rig.Host.RunFor(1f);
+        Assert.Equal(new[] { "fa-3", "fa-6" }, rig.SecondRequests("interstitial"));
+        Assert.True(rig.Format(false).CanShowSecond);
+    }
+
+    // A failed second-network request is not retried: the slot stays empty until the mediation ad loads again.
+    [Fact]
+    public void A_failed_second_network_request_waits_for_the_next_mediation_load()
+    {
+        var settings = new AdSimulationSettings();
+        settings.FillByUnit["fa-3"] = 0;
+        using var rig = new PriceMatchRig(settings).Paying(0.002);
+        rig.Start();
+        rig.RunUntil(() => rig.SecondRequests("interstitial").Length == 1, "the first second-network request");
+        rig.Host.RunFor(70f);
+        Assert.Equal(new[] { "fa-3" }, rig.SecondRequests("interstitial"));
+        Assert.False(rig.Format(false).CanShowSecond);
+
+        rig.Control.ShowFAAds();
+        Assert.Equal(SimulatedMediationNetwork.Name, rig.Card?.Network);
+        rig.CloseCard();
+        rig.RunUntil(() => rig.SecondRequests("interstitial").Length == 2, "the request after the next mediation load");
+        Assert.Equal(new[] { "fa-3", "fa-3" }, rig.SecondRequests("interstitial"));
+    }
+
     [Fact]
     public void A_mediation_load_while_a_second_network_ad_is_held_asks_for_nothing_more()
     {

@@ -70,6 +70,7 @@ public sealed class WaterfallShowTests
         Assert.Equal(loads + reloads, rig.Network.Loads.Count(l => l.Format == "interstitial"));
         Assert.Equal(outcome is "nothing ready" or "fails to show" ? 1 : 0, host.CountLog(LogLevel.Error) - errors);
         Assert.Equal(outcome != "nothing ready", waterfall.ReadyFA()); // a shown ad is replaced at once
+        Assert.Equal(0, rig.Network.RequestsOverALiveAd); // and destroyed before its replacement is asked for
     }
 
     [Theory]
@@ -110,6 +111,7 @@ public sealed class WaterfallShowTests
         Assert.Equal(0, interstitialDone);
         Assert.Equal(2, rig.Network.Loads.Count(l => l.Format == "rewarded"));
         Assert.True(waterfall.ReadyRW());
+        Assert.Equal(0, rig.Network.RequestsOverALiveAd);
 
         // Later frames hand nothing more over.
         host.Step(10);

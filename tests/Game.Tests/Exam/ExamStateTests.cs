@@ -208,13 +208,13 @@ public sealed class ExamStateTests
     }
 
     [Theory]
-    [InlineData(0.5f, StateCamera.RightCaught)]
-    [InlineData(0f, StateCamera.LeftCaught)]
-    [InlineData(-0.5f, StateCamera.LeftCaught)]
-    public void A_catch_turns_to_the_teachers_side_shakes_for_one_second_then_asks_for_the_result(float teacherToTheRight, StateCamera side)
+    [InlineData(0.5f, StateCamera.RightCaught, 1)]
+    [InlineData(0f, StateCamera.LeftCaught, 3)]
+    [InlineData(-0.5f, StateCamera.LeftCaught, 5)]
+    public void A_catch_turns_to_the_teachers_side_shakes_for_one_second_then_asks_for_the_result(float teacherToTheRight, StateCamera side, int day)
     {
         using var host = new HeadlessHost();
-        var exam = ClassroomExam.Start(host);
+        var exam = ClassroomExam.Start(host, day: day);
         var teacher = exam.Player.teacherTrans!;
         var player = exam.Player.Transform;
         teacher.Position = (player.Position + (player.Right * teacherToTheRight) + player.Forward) with { Y = 0f };
@@ -225,7 +225,9 @@ public sealed class ExamStateTests
         Assert.False(exam.Hud.GameObject.ActiveSelf);
         Assert.False(teacher.GameObject.ActiveSelf);
         Assert.True(exam.Clock.isPause);
-        Assert.True(exam.Player.caughts[0].ActiveSelf);
+
+        // The picture of the day that was played, and no other.
+        Assert.Equal(Enumerable.Range(1, exam.Player.caughts.Length).Select(d => d == day), exam.Player.caughts.Select(c => c.ActiveSelf));
         var noise = ((CaughtCamera)exam.Cameras.ViewOf(side)!).virtualCamera!.Noise!;
         Assert.Equal(PlayerController.CaughtShake, noise.AmplitudeGain);
 
@@ -241,7 +243,7 @@ public sealed class ExamStateTests
     public void A_continue_brings_the_exam_back_and_the_free_view_is_the_one_shown_even_after_catches_on_both_sides()
     {
         using var host = new HeadlessHost();
-        var exam = ClassroomExam.Start(host);
+        var exam = ClassroomExam.Start(host, day: 2);
         var teacher = exam.Player.teacherTrans!;
         var start = teacher.Position;
         var brain = ClassroomExam.Find<Engine.Cameras.CameraBrain>();
@@ -259,7 +261,7 @@ public sealed class ExamStateTests
             Assert.Equal(PlayerState.Playing, exam.Player.state);
             Assert.True(teacher.GameObject.ActiveSelf);
             Assert.Equal(start, teacher.Position);
-            Assert.False(exam.Player.caughts[0].ActiveSelf);
+            Assert.DoesNotContain(exam.Player.caughts, c => c.ActiveSelf);
             Assert.True(exam.Hud.GameObject.ActiveSelf);
             Assert.Equal(0f, exam.Player.volume!.Profile.Vignette!.Intensity);
             Assert.Equal(0f, exam.Player.volume.Profile.ChromaticAberration!.Intensity);

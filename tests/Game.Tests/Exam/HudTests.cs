@@ -3,6 +3,7 @@ using CribSheet.Engine.Hosting;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Scenes;
+using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Exam;
 
@@ -63,8 +64,10 @@ public sealed class HudTests
         Assert.False(exam.IsShown($"{Hud}/{ExamHudBuilder.AnswersName}"));
     }
 
-    [Fact]
-    public void A_letter_tapped_during_the_blend_into_the_sheet_is_not_written_nor_counted_and_stays_revealed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_letter_tapped_during_the_blend_into_the_sheet_is_not_written_nor_counted_and_stays_revealed(bool pausedMeanwhile)
     {
         using var host = new HeadlessHost();
         var exam = ClassroomExam.Start(host);
@@ -80,11 +83,17 @@ public sealed class HudTests
         Assert.False(exam.IsShown($"{Hud}/{ExamHudBuilder.AnswersName}"));
         Assert.False(exam.IsShown($"{Hud}/{ExamHudBuilder.FreeButtonName}"));
 
-        // The free button comes back 1.2 s after the tap, on real time.
+        // The free button comes back 1.2 s after the tap, on real time: a pause meanwhile does not hold it.
+        if (pausedMeanwhile)
+        {
+            GameManager.Instance!.PauseGame();
+        }
+
         host.Step(66);
         Assert.False(exam.IsShown($"{Hud}/{ExamHudBuilder.FreeButtonName}"));
         host.Step(6);
         Assert.True(exam.IsShown($"{Hud}/{ExamHudBuilder.FreeButtonName}"));
+        GameManager.Instance!.ResumeGame();
 
         exam.ToFree();
         exam.ToSheet();

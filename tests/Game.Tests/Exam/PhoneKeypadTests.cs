@@ -3,6 +3,8 @@ using CribSheet.Engine.Hosting;
 using CribSheet.Game.Content;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
+using CribSheet.Game.Scenes;
+using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Exam;
 
@@ -103,6 +105,31 @@ public sealed class PhoneKeypadTests
 
             Assert.Equal(right == PhoneCheat.RightTapsPerLetter, desk.Answers.isHasAnswer);
         }
+    }
+
+    // The lock runs on real time: pausing the game during it does not hold it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pause_during_the_second_after_a_tap_does_not_hold_the_keypad(bool right)
+    {
+        using var host = NewHost();
+        var exam = ClassroomExam.Start(host);
+        exam.ToPhone();
+        var target = exam.Keypad.currentWordSearchCheatting;
+        var key = right ? target : exam.Keypad.keyCodesCheatting.First(k => k != target);
+
+        exam.Tap($"Phone/Screen/Keypad/Key{key}");
+        exam.Tap($"{ExamHudBuilder.CanvasName}/{ExamHudBuilder.PauseButtonName}");
+        Assert.True(GameManager.Instance!.IsPause);
+        Assert.True(exam.Keypad.IsLocked);
+
+        host.RunFor(0.8f);
+        Assert.True(exam.Keypad.IsLocked);
+        Assert.True(host.RunUntil(() => !exam.Keypad.IsLocked, 15), "the pause held the keypad's lock");
+        Assert.Equal(right ? 1 : 0, exam.Keypad.CountWordFilled);
+        Assert.NotEqual(target, exam.Keypad.currentWordSearchCheatting);
+        Assert.True(GameManager.Instance.IsPause);
     }
 
     [Fact]

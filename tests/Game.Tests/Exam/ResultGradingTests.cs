@@ -21,6 +21,8 @@ public sealed class ResultGradingTests
         { 1, 3, 1, 3, 8, Win, 4, 1 },
         { 1, 2, 1, 3, 10, Win, 3, 1 },
         { 1, 3, 2, 3, 9, Win, 4, 2 },
+        // An earlier chapter's day replayed once a later chapter has opened: above the unlocked day, so nothing is stored.
+        { 1, 3, 2, 1, 9, Win, 1, 2 },
         { 1, 5, 1, 5, 8, Congratulation, 1, 2 },
         { 1, 5, 1, 5, 7, NotPass, 5, 1 },
         { 1, 5, 2, 5, 10, Win, 6, 2 },

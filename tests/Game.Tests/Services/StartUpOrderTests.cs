@@ -9,6 +9,9 @@ public sealed class StartUpOrderTests
 {
     private const string Document = """{"banner_type": "2", "value_impress_ads": "4", "ads_config": "{\"StructAds\": {}}"}""";
 
+    // What an earlier run activated, still in the service's cache at this start.
+    private const string Cached = """{"banner_type": "1", "value_impress_ads": "9", "ads_config": "{\"StructAds\": {\"cached\": {}}}"}""";
+
     public enum FirstFetch { Unavailable, Failed, Cancelled, Succeeded }
 
     [Theory]
@@ -19,6 +22,7 @@ public sealed class StartUpOrderTests
     public void The_ads_start_only_once_the_first_fetch_has_ended_whatever_its_outcome(FirstFetch outcome, string line, int bannerType, int impress)
     {
         using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(host.DataFolder, Platform.RemoteConfig.SimulatedRemoteConfig.CacheFileName), Cached);
         using var rig = new ServicesRig();
         rig.Remote.Available = outcome != FirstFetch.Unavailable;
         var sequencer = rig.Build();
@@ -56,6 +60,9 @@ public sealed class StartUpOrderTests
         Assert.Equal(bannerType, rig.Controller.banner_type);
         Assert.Equal(impress, rig.Controller.value_impress_ads);
         Assert.Equal(outcome == FirstFetch.Succeeded ? "{\"StructAds\": {}}" : Game.Content.RemoteConfigDefaults.AdsConfig, rig.Controller.ads_config);
+
+        // Without a good fetch the keys are not read, so the earlier run's values, though still held, are not taken.
+        Assert.Equal(outcome == FirstFetch.Succeeded ? "2" : "1", RemoteConfigController.GetValue(RemoteConfigController.KeyBannerType).StringValue);
     }
 
     [Fact]
@@ -122,14 +129,46 @@ public sealed class StartUpOrderTests
         rig.Controller.Reinit();
         host.Step();
         Assert.True(rig.Controller.isFetching);
-        rig.Server.Succeed("""{"my_mediation": "{\"TypeMediation\": 2}", "banner_collab": "-1.5"}""");
+        rig.Server.Succeed("""{"my_mediation": "{\"TypeMediation\": 2, \"IdFA\": \"refetched\"}", "banner_collab": "-1.5"}""");
         host.Step();
 
         Assert.True(rig.Controller.IsFetch);
         Assert.False(rig.Controller.isFetching);
-        Assert.Equal("{\"TypeMediation\": 2}", rig.Controller.my_mediation);
+        Assert.Equal("{\"TypeMediation\": 2, \"IdFA\": \"refetched\"}", rig.Controller.my_mediation);
         Assert.Equal(-1, rig.Controller.banner_collab);
         Assert.Equal(1, host.CountLog(LogLevel.Info, "ReFetch completed"));
+        Assert.Equal((2, "refetched"), (rig.Ads!.dataAdsMediationConfig?.TypeMediation, rig.Ads.dataAdsMediationConfig?.IdFA));
+        Assert.Equal(-1, rig.Ads.banner_collab);
+    }
+
+    // The service gone when focus brings a re-fetch: that fetch ends at once, so the reports flow again (nothing is
+    // sent while a fetch runs), and the next return to the app tries again.
+    [Fact]
+    public void A_re_fetch_that_finds_the_service_unavailable_ends_and_the_next_focus_tries_again()
+    {
+        using var host = new HeadlessHost();
+        using var rig = new ServicesRig();
+        rig.Build();
+        host.Step(2);
+        rig.Server.Fail("down");
+        host.Step();
+
+        rig.Remote.Available = false;
+        host.SetFocus(false);
+        host.SetFocus(true);
+        host.Step(3);
+        Assert.True(host.CountLog(LogLevel.Info, "Remote Reload failed") > 0);
+        Assert.False(rig.Controller.isFetching);
+        Assert.False(rig.Controller.IsFetch);
+        FirebaseEvent.LogEventAdsStatus(Game.Ads.AdType.Interstitial, Game.Ads.PositionAd.menu_Go_ReplayButton, true);
+        Assert.Contains("ads_status", rig.EventNames);
+
+        rig.Remote.Available = true;
+        rig.Server.AnswerAtOnce = """{"banner_type": "1"}""";
+        host.SetFocus(false);
+        host.SetFocus(true);
+        Assert.True(host.RunUntil(() => rig.Controller.IsFetch && !rig.Controller.isFetching, 10));
+        Assert.Equal(1, rig.Controller.banner_type);
     }
 
     [Fact]
