@@ -24,6 +24,8 @@ public static class AchievementPopupBuilder
     private const float BadgeSide = 96f;
     private const float TextX = Padding + BadgeSide + 18f;
     private const float StarPitch = 44f;
+    private const float StarsTop = -66f;
+    private static readonly Vector2 StarSize = Layout.Square(40f);
     private static readonly Layout Badge = new() { Anchor = Anchors.TopLeft, Size = Layout.Square(BadgeSide), Offset = new(Padding, -Padding) };
     private static readonly Layout HeadingPlace = new() { Anchor = Anchors.TopLeft, Size = new(PanelSize.X - TextX - Padding, 34f), Offset = new(TextX, -26f) };
     private static readonly Layout TitlePlace = new() { Anchor = Anchors.TopLeft, Size = new(PanelSize.X - (2f * Padding), 106f), Offset = new(Padding, -BadgeSide - Padding - 14f) };
@@ -56,7 +58,7 @@ public static class AchievementPopupBuilder
         for (var i = 0; i < stars.Length; i++)
         {
             stars[i] = UiKit.Picture("Star" + (i + 1), panel.Transform, Pictures.StarInactive, Color.White,
-                new Layout { Anchor = Anchors.TopLeft, Size = Layout.Square(40f), Offset = new(TextX + (i * StarPitch), -66f) });
+                new Layout { Anchor = Anchors.TopLeft, Size = StarSize, Offset = new(TextX + (i * StarPitch), StarsTop) });
         }
 
         popup.rectPopupAchievement = panel;
