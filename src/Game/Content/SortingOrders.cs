@@ -1,3 +1,5 @@
+using CribSheet.Platform.Ads;
+
 namespace CribSheet.Game.Content;
 
 /// <summary>Which screen canvas draws over which: higher on top.</summary>
@@ -27,6 +29,10 @@ public static class SortingOrders
 
     public const int ReminderToast = 130;
 
-    /// <summary>The notification permission stands in for the phone's own prompt, so it is above everything.</summary>
-    public const int NotificationPermission = 140;
+    /// <summary>
+    /// The notification permission stands in for the phone's own prompt, so it is above everything, the test ads'
+    /// cards included: asked during the first loading bar, it stays in front of the app-open ad that comes at the
+    /// bar's end, and the ad is there once it is answered.
+    /// </summary>
+    public const int NotificationPermission = AdLayers.FullScreen + 100;
 }

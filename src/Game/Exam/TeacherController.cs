@@ -123,9 +123,9 @@ public sealed class TeacherController : Behaviour
         StartPatrol();
     }
 
-    public void OnWinCondition() => GameObject.SetActive(false);
+    public void OnWinCondition() => LeaveTheExam();
 
-    public void OnGameover() => GameObject.SetActive(false);
+    public void OnGameover() => LeaveTheExam();
 
     /// <summary>After a continue: back at the start pose, patrolling afresh with no walk or approach left over.</summary>
     public void Reset()
@@ -184,6 +184,18 @@ public sealed class TeacherController : Behaviour
         {
             _gameManager.OnIsPauseGameChanged -= OnGamePaused;
         }
+    }
+
+    /// <summary>
+    /// Stops the walk before switching the teacher off: a teacher left marked as walking would take the pause that
+    /// an ad over the result screen gives back as its cue to start its footsteps again, on a switched-off object.
+    /// </summary>
+    private void LeaveTheExam()
+    {
+        _isMoving = false;
+        _isMovingToPlayer = false;
+        walkSFX?.Stop();
+        GameObject.SetActive(false);
     }
 
     private bool IsPlayerOnPhone => cameraManager is { state: StateCamera.FollowPhone };

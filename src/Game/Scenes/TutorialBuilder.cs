@@ -9,7 +9,7 @@ namespace CribSheet.Game.Scenes;
 
 /// <summary>
 /// The tutorial on its own canvas above the HUD: per step a gold frame around what it points at and a hint
-/// banner under the clock. The whole canvas lets the pointer through, so the control beneath is tapped as
+/// card at the left edge. The whole canvas lets the pointer through, so the control beneath is tapped as
 /// usual. Frames and hints lie beside the steps' own objects, not under them, since a hidden step's object is
 /// switched off.
 /// </summary>
@@ -19,9 +19,12 @@ public static class TutorialBuilder
 
     private const float FrameMargin = 18f;
     private const float FrameThickness = 10f;
-    private static readonly Layout HintPlace = new() { Anchor = Anchors.Top, Size = new(1400f, 130f), Offset = new(0f, -175f) };
-    private static readonly Layout HintTextPlace = new() { Size = new(1360f, 120f) };
-    private static readonly TextStyle HintStyle = new() { FontSize = 50f, Color = Palette.Gold, Bold = true };
+    // Halfway down the left edge, between the day card and the Look up button: every view keeps the phone, the
+    // sheet and the letters in the middle and to the right, and the HUD keeps to the corners and the bottom. The
+    // canvas is never narrower than 1920 units, and the sheet at its widest (a 5:4 window) starts 547 units in.
+    private static readonly Layout HintPlace = new() { Anchor = Anchors.Left, Size = new(470f, 300f), Offset = new(36f, 0f) };
+    private static readonly Layout HintTextPlace = new() { Size = new(420f, 270f) };
+    private static readonly TextStyle HintStyle = new() { FontSize = 46f, Color = Palette.Gold, Bold = true };
 
     public static TutorialManager Build(IReadOnlyList<TutorialStepData> steps, Func<TutorialTarget, RectTransform?> targetOf)
     {

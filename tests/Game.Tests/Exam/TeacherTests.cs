@@ -1,6 +1,7 @@
 using System.Numerics;
 using CribSheet.Engine.Animation;
 using CribSheet.Engine.Audio;
+using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Content;
 using CribSheet.Game.Exam;
@@ -189,6 +190,57 @@ public sealed class TeacherTests
         exam.Tap($"{ExamHudBuilder.CanvasName}/{ExamHudBuilder.PhoneButtonName}");
         host.Step();
         Assert.True(teacher.IsMovingToPlayer);
+    }
+
+    public static TheoryData<string, PlayerState> EndsWhileWalking => new()
+    {
+        { "walking", PlayerState.GameOver },
+        { "walking up", PlayerState.GameOver },
+        { "walking", PlayerState.WinCondition },
+        { "walking up", PlayerState.WinCondition },
+    };
+
+    // A full-screen ad over the result screen pauses the game and gives the pause back when it closes, while the
+    // teacher it switched off is still in the scene.
+    [Theory]
+    [MemberData(nameof(EndsWhileWalking))]
+    public void A_teacher_switched_off_mid_walk_stays_silent_when_a_pause_is_given_back(string how, PlayerState end)
+    {
+        using var host = new HeadlessHost();
+        var exam = Start(host, Day(0f), waitSeconds: 0.5f);
+        var teacher = exam.Teacher;
+
+        // Slow, so the walk still goes on when a finished exam switches the teacher off 1.5 s later.
+        teacher.minSpeedMovement = teacher.maxSpeedMovement = teacher.speedMoveToPlayer = 0.2f;
+        Assert.True(host.RunUntil(() => teacher.IsMoving, 2 * 60));
+        if (how == "walking up")
+        {
+            exam.ToPhone();
+            exam.Phone.ShowSponsor();
+            host.Step();
+            Assert.True(teacher.IsMovingToPlayer);
+        }
+
+        host.Step(10);
+        Assert.True(teacher.walkSFX!.IsPlaying);
+        var walkingWhenOff = teacher.IsMoving || teacher.IsMovingToPlayer;
+        exam.Player.SetState(end);
+        for (var frame = 0; frame < 2 * 60 && teacher.GameObject.ActiveSelf; frame++)
+        {
+            walkingWhenOff = teacher.IsMoving || teacher.IsMovingToPlayer;
+            host.Step();
+        }
+
+        Assert.False(teacher.GameObject.ActiveSelf);
+        Assert.True(walkingWhenOff);
+
+        GameManager.Instance!.PauseGame();
+        host.Step(30);
+        GameManager.Instance.ResumeGame();
+        host.Step(30);
+
+        Assert.False(teacher.walkSFX.IsPlaying);
+        Assert.Equal(0, host.CountLog(LogLevel.Warning, "cannot play"));
     }
 
     public static TheoryData<string> Starts => new() { "loaded", "hidden before its first frame", "reset after a catch while walking", "reset after a catch while walking up" };

@@ -19,10 +19,10 @@ internal sealed class AdsRun : IDisposable
     public const double Latency = 0.25;
     public const double RewardSeconds = 2;
 
-    private AdsRun(HeadlessHost host, AdSimulationSettings settings)
+    private AdsRun(HeadlessHost host, AdSimulationSettings settings, bool? permissionAnswer)
     {
         Host = host;
-        Services = new ServicesRig();
+        Services = new ServicesRig(permissionAnswer: permissionAnswer);
         Simulation = new AdSimulation(settings) { RunOnWorker = work => work() };
         AdNetworkService.UseSimulated(Simulation);
     }
@@ -51,9 +51,10 @@ internal sealed class AdsRun : IDisposable
 
     /// <summary>
     /// A returning player past the tutorial boots the game with <paramref name="document"/> on the server;
-    /// <paramref name="prices"/> names units and what one impression pays ("unit=0.01,unit2=0.02").
+    /// <paramref name="prices"/> names units and what one impression pays ("unit=0.01,unit2=0.02"). The notification
+    /// question is answered Allow at once unless <paramref name="permissionAnswer"/> is null, which leaves it up.
     /// </summary>
-    public static AdsRun Start(HeadlessHost host, string document, string prices = "")
+    public static AdsRun Start(HeadlessHost host, string document, string prices = "", bool? permissionAnswer = true)
     {
         var settings = new AdSimulationSettings { LatencySeconds = Latency, RewardSeconds = RewardSeconds, Seed = 7 };
         foreach (var pair in prices.Split(',', StringSplitOptions.RemoveEmptyEntries))
@@ -62,7 +63,7 @@ internal sealed class AdsRun : IDisposable
             settings.Prices[unit] = double.Parse(price, System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        var run = new AdsRun(host, settings);
+        var run = new AdsRun(host, settings, permissionAnswer);
         run.Services.Server.AnswerAtOnce = document;
         PlayerPrefs.SetInt(PlayerPrefKey.TutorialCompleted, 1);
         foreach (var step in TutorialSteps.All)

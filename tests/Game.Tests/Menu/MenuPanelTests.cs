@@ -108,16 +108,34 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
-    public void TheStarPopupOverTheAchievementsButtonLetsItsTapThrough()
+    public void TheStarPopupLetsEveryTapThroughToTheMenuBeneath()
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host);
         Game.Progress.PlayerStats.AddCorrectAnswers(10);
         host.RunFor(0.4f);
         var popup = Game.Progress.AchievementManager.Instance!.UIAchievementManager!.rectPopupAchievement!;
-        var button = boot.Object("MainPanel/AchievementButton").GetComponent<RectTransform>()!;
-        Assert.True(popup.ScreenRect.Contains(button.ScreenRect.Center));
+        var area = popup.ScreenRect;
+        Assert.True(area.Min.X >= 0f && area.Width > 100f, $"the popup is not in: {area}");
 
+        // Points every 10 pixels over the popup hit what they hit with the popup gone.
+        var points = new List<System.Numerics.Vector2>();
+        for (var y = area.Min.Y + 5f; y < area.Max.Y; y += 10f)
+        {
+            for (var x = area.Min.X + 5f; x < area.Max.X; x += 10f)
+            {
+                points.Add(new(x, y));
+            }
+        }
+
+        var withPopup = points.Select(EventSystem.Raycast).ToArray();
+        popup.GameObject.SetActive(false);
+        var bare = points.Select(EventSystem.Raycast).ToArray();
+        popup.GameObject.SetActive(true);
+        Assert.Contains(bare, hit => hit is not null);
+        Assert.Equal(bare, withPopup);
+
+        var button = boot.Object("MainPanel/AchievementButton").GetComponent<RectTransform>()!;
         boot.Tap(button.GameObject);
         boot.Settle();
 
