@@ -76,9 +76,44 @@ public static class AtomicFile
 
     /// <summary>
     /// Moves an unreadable file aside (name.bad, name.bad1, ...) so it is kept while a fresh one replaces it.
-    /// Moved, not copied: a copy would leave the bad file in place to be set aside again at every start.
+    /// Moved, not copied: a copy would leave the bad file in place to be set aside again at every start. A folder,
+    /// a FIFO or a link in the file's place is moved the same way (a link is moved, not what it points at).
     /// </summary>
     public static string? KeepAside(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            var isFolder = info.LinkTarget is null && Directory.Exists(path);
+            if (!isFolder && !info.Exists && info.LinkTarget is null)
+            {
+                return null;
+            }
+
+            var target = FreeName(path + ".bad");
+            if (isFolder)
+            {
+                Directory.Move(path, target);
+            }
+            else
+            {
+                File.Move(path, target);
+            }
+
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not keep a copy of {path}: {JsonFile.Reason(e.Message)}.");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Copies a file that is about to be rewritten with less in it (name.bad, name.bad1, ...); the original stays
+    /// in place until the atomic write replaces it, so a crash in between loses nothing.
+    /// </summary>
+    public static string? KeepCopy(string path)
     {
         try
         {
@@ -87,20 +122,26 @@ public static class AtomicFile
                 return null;
             }
 
-            var target = path + ".bad";
-            for (var i = 1; File.Exists(target); i++)
-            {
-                target = path + ".bad" + i;
-            }
-
-            File.Move(path, target);
+            var target = FreeName(path + ".bad");
+            File.Copy(path, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not keep a copy of {path}: {e.Message}");
+            Log.Error($"Could not keep a copy of {path}: {JsonFile.Reason(e.Message)}.");
             return null;
         }
+    }
+
+    private static string FreeName(string first)
+    {
+        var target = first;
+        for (var i = 1; File.Exists(target) || Directory.Exists(target) || new FileInfo(target).LinkTarget is not null; i++)
+        {
+            target = first + i;
+        }
+
+        return target;
     }
 
     internal static bool HasFailures

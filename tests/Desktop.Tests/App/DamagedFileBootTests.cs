@@ -1,0 +1,61 @@
+using CribSheet.App;
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+using CribSheet.Game.Progress;
+using CribSheet.Game.Shell;
+using CribSheet.Platform.Notifications;
+using CribSheet.Platform.RemoteConfig;
+
+namespace CribSheet.Desktop.Tests.App;
+
+/// <summary>The real boot over a data folder with one damaged file: the game reaches the classroom and says what it set aside.</summary>
+public sealed class DamagedFileBootTests
+{
+    // A lone surrogate escape: the JSON readers refuse it as an invalid operation, not as a JSON error.
+    public static TheoryData<string, string, bool> LoneSurrogates => new()
+    {
+        { "prefs.json", "{\"\\ud800\": 1, \"CurrentChapter\": 1}", true },
+        { "prefs.json", "{\"CurrentChapter\": 1, \"Name\": \"\\ud800\"}", true },
+        { "player_stats.json", "{\"\\ud800\": 1, \"totalCorrectedAnswers\": 3}", true },
+        { "achievement_save.json", "{\"achievements\": [{\"id\": \"\\ud800\", \"stars\": 5}]}", true },
+        { "remote_config.json", "{\"\\ud800\": \"1\"}", true },
+        { "remote_config.json", "{\"banner_type\": \"\\udfff\"}", true },
+        { "notifications.json", "{\"Permission\": \"\\ud800\"}", true },
+        { "ad_simulation.json", "{\"Currency\": \"\\ud800\"}", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoneSurrogates))]
+    public void A_file_no_reader_can_take_is_set_aside_and_the_game_plays_on(string file, string content, bool ours)
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataFolder, file);
+        File.WriteAllText(path, content);
+        try
+        {
+            Program.Boot(new AppOptions { DataFolder = host.DataFolder, Scene = "Chapter1" });
+            var reached = host.RunUntil(() => SceneManager.ActiveScene.Name == "Chapter1" && LoadingScene.Instance is { IsLoading: false }, 40 * 60);
+            host.Step(120);
+
+            Assert.True(reached, $"the classroom was not reached; active {SceneManager.ActiveScene.Name}");
+            Assert.DoesNotContain(host.LogLines, l => l.Message.Contains("Exception", StringComparison.Ordinal));
+            Assert.Equal(1, host.CountLog(LogLevel.Error, file));
+            Assert.Equal(ours, File.Exists(path + ".bad"));
+            if (ours)
+            {
+                Assert.Equal(content, File.ReadAllText(path + ".bad"));
+            }
+
+            // The statistics and the stars still work after the damage.
+            PlayerStats.AddCorrectAnswers(1);
+            Assert.NotNull(AchievementManager.Instance);
+            Assert.DoesNotContain(host.LogLines, l => l.Message.Contains("Exception", StringComparison.Ordinal));
+        }
+        finally
+        {
+            PlatformServices.Finish();
+            RemoteConfigService.Current = null!;
+            NotificationService.Current = null!;
+        }
+    }
+}
