@@ -276,7 +276,7 @@ public sealed class RemoteConfigController : Behaviour
 
             if (value.StringValue.Length > 0)
             {
-                Log.Warning($"Remote value '{key}' is '{Shorten(value.StringValue)}', not a whole number in range; keeping {current}.");
+                Log.Warning($"Remote value '{key}' is '{LogText.Escape(value.StringValue, 40)}', not a whole number in range; keeping {current}.");
             }
 
             return current;
@@ -287,8 +287,6 @@ public sealed class RemoteConfigController : Behaviour
             return current;
         }
     }
-
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 
     private void CheckDependencies(Action<bool> completed)
     {
