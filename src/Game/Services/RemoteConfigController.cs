@@ -137,9 +137,17 @@ public sealed class RemoteConfigController : Behaviour
         });
     }
 
-    /// <summary>A re-fetch, from the focus handlers.</summary>
+    /// <summary>
+    /// A re-fetch, from the focus handler. Never a second one while a fetch runs: its answer would clear
+    /// <see cref="isFetching"/> with the other still open, and the analytics would send inside a fetch.
+    /// </summary>
     public void Reinit()
     {
+        if (isFetching)
+        {
+            return;
+        }
+
         Log.Info("Reinit RemoteConfig");
         IsFetch = false;
         isFetching = true;
