@@ -1,4 +1,5 @@
 using CribSheet.Engine.Core;
+using CribSheet.Engine.Storage;
 
 namespace CribSheet.Platform.RemoteConfig;
 
@@ -42,7 +43,7 @@ public static class RemoteDocumentSources
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
         {
-            Log.Error($"Remote config setting '{text}' is not a usable path ({e.Message}); using the built-in document.");
+            Log.Error($"Remote config setting '{text}' is not a usable path ({JsonFile.Reason(e.Message)}); using the built-in document.");
             return builtIn;
         }
     }
