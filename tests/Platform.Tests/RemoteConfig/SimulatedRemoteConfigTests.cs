@@ -63,6 +63,8 @@ public sealed class SimulatedRemoteConfigTests
     [InlineData("{\"a\": ")]
     [InlineData("")]
     [InlineData("not json at all")]
+    [InlineData("{\"k\": \"\\ud800\"}")]
+    [InlineData("{\"\\udc00\": \"1\"}")]
     public void A_document_that_is_not_a_json_object_fails_the_fetch_with_one_line_and_keeps_the_values(string document)
     {
         using var host = new HeadlessHost();
@@ -78,7 +80,10 @@ public sealed class SimulatedRemoteConfigTests
         service.Activate();
 
         Assert.Equal(RemoteFetchStatus.Failed, status);
-        Assert.Equal(1, host.CountLog(LogLevel.Warning, "Remote config fetch"));
+        var line = Assert.Single(host.LogLines, l => l.Level >= LogLevel.Warning).Message;
+        Assert.StartsWith("Remote config fetch from the scripted server failed: ", line, StringComparison.Ordinal);
+        Assert.False(line.EndsWith("..", StringComparison.Ordinal), line);
+        Assert.DoesNotContain("Exception", line, StringComparison.Ordinal);
         Assert.Equal("old", service.GetValue("k").StringValue);
     }
 
@@ -162,5 +167,25 @@ public sealed class SimulatedRemoteConfigTests
         Assert.Empty(service.ActiveValues);
         Assert.True(File.Exists(Path.Combine(host.DataFolder, SimulatedRemoteConfig.CacheFileName + ".bad")));
         Assert.Equal(1, host.CountLog(LogLevel.Error, SimulatedRemoteConfig.CacheFileName));
+    }
+
+    [Theory]
+    [InlineData("{\"k\": ")]
+    [InlineData("{\"\\ud800\": \"v\"}")]
+    public void A_document_that_does_not_parse_fails_the_fetch_with_one_line_ending_in_one_full_stop(string document)
+    {
+        using var host = new HeadlessHost();
+        var server = new ScriptedDocumentSource();
+        var service = Scripted(server);
+        RemoteFetchStatus? status = null;
+
+        service.Fetch(TimeSpan.Zero, s => status = s);
+        server.Succeed(document);
+        host.Step();
+
+        Assert.Equal(RemoteFetchStatus.Failed, status);
+        var line = Assert.Single(host.LogLines, l => l.Level >= LogLevel.Warning).Message;
+        Assert.EndsWith(".", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("..", line, StringComparison.Ordinal);
     }
 }
