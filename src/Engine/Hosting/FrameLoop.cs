@@ -63,6 +63,9 @@ public static class FrameLoop
 
     private static readonly FramePhase[] PhaseOrder = Systems.Where(s => s.Phase is not null).Select(s => s.Phase!.Value).ToArray();
 
+    // Resets of the layers above the engine, which the engine cannot name; kept for the life of the process.
+    private static readonly List<(string Name, Action Reset)> OuterResets = new();
+
     /// <summary>Raised as each phase begins; tests use it to pin the order.</summary>
     public static event Action<FramePhase>? PhaseStarted;
 
@@ -92,11 +95,40 @@ public static class FrameLoop
     /// <summary>The host was minimised or restored; delivered at the start of the next frame, in the order reported. Any thread.</summary>
     public static void NotifyPause(bool paused) => PendingAppEvents.Enqueue((false, paused));
 
+    /// <summary>
+    /// Adds the reset of a layer above the engine to every world reset from now on; a second call with the same name
+    /// changes nothing. It runs once the objects are gone and before the engine's systems forget theirs, so whatever
+    /// it posts to the main-thread queue is dropped with the rest.
+    /// </summary>
+    public static void AddReset(string name, Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(reset);
+        lock (OuterResets)
+        {
+            if (!OuterResets.Exists(r => r.Name == name))
+            {
+                OuterResets.Add((name, reset));
+            }
+        }
+    }
+
     /// <summary>Destroys every object and resets every clock and system, as at process start.</summary>
     public static void ResetWorld(bool keepSceneRegistrations = false)
     {
         // Objects go first: their OnDisable and OnDestroy may still reach any system.
         Guard(World.Clear, "world reset");
+        (string Name, Action Reset)[] outer;
+        lock (OuterResets)
+        {
+            outer = OuterResets.ToArray();
+        }
+
+        foreach (var (name, reset) in outer)
+        {
+            Guard(reset, name + " reset");
+        }
+
         foreach (var system in Systems)
         {
             Guard(system.Reset, system.Name + " reset");

@@ -48,6 +48,29 @@ public class SystemListTests
         Assert.True(SceneManager.IsRegistered("Next"));
     }
 
+    [Fact]
+    public void AnOuterLayersResetRunsOncePerWorldResetAfterTheObjectsAndWhatItPostsIsDropped()
+    {
+        using var host = new HeadlessHost();
+        var seen = new List<string>();
+        OuterLayer.Seen = seen;
+        try
+        {
+            FrameLoop.AddReset("outer layer", OuterLayer.Reset);
+            FrameLoop.AddReset("outer layer", OuterLayer.Reset);
+            new GameObject("Watcher").AddComponent<Watcher>().Seen = seen;
+
+            FrameLoop.ResetWorld(keepSceneRegistrations: true);
+            host.Step(2);
+
+            Assert.Equal(new[] { "destroyed", "reset" }, seen);
+        }
+        finally
+        {
+            OuterLayer.Seen = null;
+        }
+    }
+
     private static List<string> Holding() => FrameLoop.AllSystems.Where(s => !s.IsEmpty).Select(s => s.Name).ToList();
 
     // One of everything a game can leave behind, some of it still waiting for the next frame.
@@ -88,6 +111,27 @@ public class SystemListTests
         host.SetFocus(true);
         new GameObject("Late").AddComponent<Busy>();
         GameObject.Destroy(busy.GameObject);
+    }
+
+    private static class OuterLayer
+    {
+        public static List<string>? Seen { get; set; }
+
+        public static void Reset()
+        {
+            if (Seen is { } seen)
+            {
+                seen.Add("reset");
+                MainThread.Post(() => seen.Add("posted after the reset"));
+            }
+        }
+    }
+
+    private sealed class Watcher : Behaviour
+    {
+        public List<string>? Seen { get; set; }
+
+        protected override void OnDestroy() => Seen?.Add("destroyed");
     }
 
     private sealed class Busy : Behaviour
