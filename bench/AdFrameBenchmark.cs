@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Tests.Menu;
+using CribSheet.Platform;
 using CribSheet.Platform.Ads;
 
 namespace CribSheet.Bench;
@@ -57,7 +58,6 @@ public class AdFrameBenchmark
     public void Cleanup()
     {
         _host?.Dispose();
-        AdNetworkService.Clear();
         ReturningPlayer.Delete(_folder);
     }
 
@@ -65,7 +65,7 @@ public class AdFrameBenchmark
     {
         _host = ReturningPlayer.Host(out _folder);
         _simulation = new AdSimulation(new AdSimulationSettings { LatencySeconds = 0, Seed = 7 }) { RunOnWorker = work => work() };
-        AdNetworkService.UseSimulated(_simulation);
+        PhoneServices.UseSimulated(_simulation);
         MenuBoot.StartWithoutAppOpenWait(_host);
         var control = AdsControl.Instance!;
         Expect(_host.RunUntil(() => _simulation.Banner is not null && control.CheckFA(), 600), "no banner and interstitial");

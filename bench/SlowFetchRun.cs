@@ -8,6 +8,7 @@ using CribSheet.Game.Content;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Services;
 using CribSheet.Game.Shell;
+using CribSheet.Platform;
 using CribSheet.Platform.RemoteConfig;
 
 namespace CribSheet.Bench;
@@ -44,7 +45,7 @@ internal static class SlowFetchRun
         double fetchEnded;
         using (var host = new HeadlessHost(folder))
         {
-            var remote = RemoteConfigService.UseSimulated(source);
+            var remote = PhoneServices.UseSimulated(source);
             remote.Latency = latency;
             GameScenes.RegisterAll();
             SceneManager.LoadSceneNow(nameof(NameScene.LoadingScene));

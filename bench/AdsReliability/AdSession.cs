@@ -4,10 +4,8 @@ using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Content;
 using CribSheet.Game.Scenes;
+using CribSheet.Platform;
 using CribSheet.Platform.Ads;
-using CribSheet.Platform.Analytics;
-using CribSheet.Platform.Attribution;
-using CribSheet.Platform.Reachability;
 using CribSheet.Platform.RemoteConfig;
 
 namespace CribSheet.Bench.AdsReliability;
@@ -111,7 +109,7 @@ internal sealed class AdSession
     private SimulatedRemoteConfig BindServices()
     {
         _simulation = new AdSimulation(_plan.Simulation) { RunOnWorker = work => work() };
-        AdNetworkService.UseSimulated(_simulation);
+        PhoneServices.UseSimulated(_simulation);
         _document = JsonSerializer.Serialize(new Dictionary<string, string>
         {
             ["my_mediation"] = _plan.MediationText,
@@ -120,24 +118,20 @@ internal sealed class AdSession
             ["banner_collab"] = _plan.BannerCollab.ToString(),
         });
         _server = new ScriptedDocumentSource { AnswerAtOnce = _plan.FirstFetchFails ? null : _document };
-        var remote = RemoteConfigService.UseSimulated(_server);
+        var remote = PhoneServices.UseSimulated(_server);
         remote.RunOnWorker = work => work();
         remote.WriteOnWorker = work => work();
-        AnalyticsService.UseSimulated();
-        AttributionService.UseSimulated();
-        ReachabilityService.UseSimulated(reachable: true);
+        PhoneServices.UseSimulatedAnalytics();
+        PhoneServices.UseSimulatedAttribution();
+        PhoneServices.UseSimulatedReachability(reachable: true);
         return remote;
     }
 
+    // The host's world reset unbinds the services; their work is let end first.
     private static void UnbindServices(SimulatedRemoteConfig remote)
     {
-        AdNetworkService.Clear();
         remote.CancelFetches();
         remote.Pending.Wait(TimeSpan.FromSeconds(10));
-        RemoteConfigService.Current = null!;
-        AnalyticsService.Current = null!;
-        AttributionService.Current = null!;
-        ReachabilityService.Current = null!;
         Time.TimeScale = 1f;
     }
 

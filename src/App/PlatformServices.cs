@@ -1,10 +1,8 @@
 using CribSheet.Engine.Core;
 using CribSheet.Game.Content;
+using CribSheet.Platform;
 using CribSheet.Platform.Ads;
-using CribSheet.Platform.Analytics;
-using CribSheet.Platform.Attribution;
 using CribSheet.Platform.Notifications;
-using CribSheet.Platform.Reachability;
 using CribSheet.Platform.RemoteConfig;
 
 namespace CribSheet.App;
@@ -20,25 +18,25 @@ public static class PlatformServices
         var setting = remoteConfigOption ?? Environment.GetEnvironmentVariable(RemoteConfigVariable);
         var source = RemoteDocumentSources.FromSetting(setting, RemoteConfigDefaults.Document);
         Log.Info($"Remote config is served from {source.Name}.");
-        RemoteConfigService.UseSimulated(source);
-        AnalyticsService.UseSimulated();
-        AttributionService.UseSimulated();
-        ReachabilityService.UseSimulated();
-        NotificationService.UseSimulated();
-        AdNetworkService.UseSimulated(new AdSimulation(AdSimulationSettings.Load()));
+        PhoneServices.UseSimulated(source);
+        PhoneServices.UseSimulatedAnalytics();
+        PhoneServices.UseSimulatedAttribution();
+        PhoneServices.UseSimulatedReachability();
+        PhoneServices.UseSimulatedNotifications();
+        PhoneServices.UseSimulated(new AdSimulation(AdSimulationSettings.Load()));
     }
 
     /// <summary>Before the process ends: the files the services write on their workers are finished, within a limit.</summary>
     public static void Finish()
     {
         var pending = new List<Task>();
-        if (RemoteConfigService.Current is SimulatedRemoteConfig remote)
+        if (PhoneServices.RemoteConfig is SimulatedRemoteConfig remote)
         {
             remote.CancelFetches();
             pending.Add(remote.Pending);
         }
 
-        if (NotificationService.Current is SimulatedNotifications notifications)
+        if (PhoneServices.Notifications is SimulatedNotifications notifications)
         {
             notifications.Dispose();
             pending.Add(notifications.Pending);

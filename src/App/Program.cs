@@ -4,7 +4,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Storage;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
-using CribSheet.Platform.Haptics;
+using CribSheet.Platform;
 
 namespace CribSheet.App;
 
@@ -100,7 +100,7 @@ public static class Program
     /// <summary>The phone's services as the desktop shows them: a haptic pulse shakes the view.</summary>
     private static void WirePlatform()
     {
-        var haptics = HapticDevice.Current;
+        var haptics = PhoneServices.Haptics;
         haptics.PulseStarted += (seconds, intensity) => ViewShake.Pulse(seconds, 0.35f + (intensity * 0.65f));
         haptics.Stopped += ViewShake.Stop;
     }

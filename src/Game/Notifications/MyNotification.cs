@@ -1,6 +1,7 @@
 using System.Collections;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Storage;
+using CribSheet.Platform;
 using CribSheet.Platform.Notifications;
 
 namespace CribSheet.Game.Notifications;
@@ -20,7 +21,7 @@ public static class MyNotification
     /// <summary>Preference key of the permission counter.</summary>
     public static readonly string count_permission_noti = "count_permission_noti";
 
-    private static INotifications Service => NotificationService.Current;
+    private static INotifications Service => PhoneServices.Notifications;
 
     public static void CreateChannel() => Guard(() =>
         Service.RegisterChannel(new NotificationChannel(channelId, channelName, channelDes, NotificationChannel.DefaultImportance)), "channel");

@@ -1,5 +1,5 @@
 using CribSheet.Engine.Core;
-using CribSheet.Platform.Notifications;
+using CribSheet.Platform;
 
 namespace CribSheet.Game.Notifications;
 
@@ -39,7 +39,7 @@ public sealed class NotificationControl : Behaviour
     /// <summary>Today's reminders by the hour (none from 15:00), then the 27 later ones.</summary>
     public void PushNotification()
     {
-        var now = DeviceClock.LocalNow;
+        var now = PhoneServices.LocalNow;
         var baseTime = now.Date.AddHours(8);
         var reminders = new List<(string Id, double Days)>();
         if (now.Hour <= 8)

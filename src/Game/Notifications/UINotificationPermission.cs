@@ -1,4 +1,5 @@
 using CribSheet.Engine.Core;
+using CribSheet.Platform;
 using CribSheet.Platform.Notifications;
 
 namespace CribSheet.Game.Notifications;
@@ -21,7 +22,7 @@ public sealed class UINotificationPermission : Behaviour
         PermissionRequest? open = null;
         try
         {
-            open = NotificationService.Current.OpenPrompt;
+            open = PhoneServices.Notifications.OpenPrompt;
         }
         catch (Exception e)
         {

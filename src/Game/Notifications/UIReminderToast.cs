@@ -1,5 +1,6 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.UI;
+using CribSheet.Platform;
 using CribSheet.Platform.Notifications;
 
 namespace CribSheet.Game.Notifications;
@@ -25,7 +26,7 @@ public sealed class UIReminderToast : Behaviour
     protected override void Awake()
     {
         DontDestroyOnLoad(GameObject);
-        _service = NotificationService.Current;
+        _service = PhoneServices.Notifications;
         _service.Received += OnReceived;
     }
 

@@ -1,6 +1,6 @@
 using CribSheet.Game.Ads;
 using CribSheet.Game.Ads.Mediation;
-using CribSheet.Platform.Ads;
+using CribSheet.Platform;
 
 namespace CribSheet.Game.Scenes;
 
@@ -9,8 +9,8 @@ public static class AdBackEndsBuilder
 {
     public static void Build(AdsControl adsControl)
     {
-        var mediation = AdNetworkService.Mediation;
-        var second = AdNetworkService.Second;
+        var mediation = PhoneServices.MediationNetwork;
+        var second = PhoneServices.SecondNetwork;
         var go = adsControl.GameObject;
         adsControl.mediationNetwork = mediation;
 

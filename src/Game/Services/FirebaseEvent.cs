@@ -1,9 +1,9 @@
 using System.Globalization;
 using CribSheet.Engine.Core;
 using CribSheet.Game.Ads;
+using CribSheet.Platform;
 using CribSheet.Platform.Analytics;
 using CribSheet.Platform.Attribution;
-using CribSheet.Platform.Reachability;
 
 namespace CribSheet.Game.Services;
 
@@ -26,12 +26,12 @@ public sealed class FirebaseEvent : Behaviour
             return;
         }
 
-        Send(() => AnalyticsService.Current.LogEvent(FirebaseEventName.ads_status.ToString(), new[]
+        Send(() => PhoneServices.Analytics.LogEvent(FirebaseEventName.ads_status.ToString(), new[]
         {
             AnalyticsParameter.Of("ads_pos", pos.ToString()),
             AnalyticsParameter.Of("ads_stat", stat ? "True" : "False"),
             AnalyticsParameter.Of("ads_type", ads.ToString()),
-            AnalyticsParameter.Of("internets", ReachabilityService.Current.IsReachable ? "true" : "false"),
+            AnalyticsParameter.Of("internets", PhoneServices.Reachability.IsReachable ? "true" : "false"),
         }), "ads_status");
     }
 
@@ -48,11 +48,11 @@ public sealed class FirebaseEvent : Behaviour
             return;
         }
 
-        Send(() => AnalyticsService.Current.LogEvent(AnalyticsNames.AdImpression,
+        Send(() => PhoneServices.Analytics.LogEvent(AnalyticsNames.AdImpression,
             ImpressionParameters(platform, adsUnitName, adFormat, remote.value_impress_ads * adRev, adNetwork, code)), AnalyticsNames.AdImpression);
-        Send(() => AnalyticsService.Current.LogEvent(nameSuperAdsimpression,
+        Send(() => PhoneServices.Analytics.LogEvent(nameSuperAdsimpression,
             ImpressionParameters(platform, adsUnitName, adFormat, remote.value_super_impression_ads * adRev, adNetwork, code)), nameSuperAdsimpression);
-        Send(() => AttributionService.Current.TrackAdRevenue(new AdRevenueRecord(platform ?? "", adRev, code)), "ad revenue");
+        Send(() => PhoneServices.Attribution.TrackAdRevenue(new AdRevenueRecord(platform ?? "", adRev, code)), "ad revenue");
     }
 
     /// <summary>An event without parameters named like Chap1_Day3_Win.</summary>
@@ -63,7 +63,7 @@ public sealed class FirebaseEvent : Behaviour
             return;
         }
 
-        Send(() => AnalyticsService.Current.LogEvent(
+        Send(() => PhoneServices.Analytics.LogEvent(
             string.Format(CultureInfo.InvariantCulture, "Chap{0}_Day{1}_{2}", indexChapter, indexDay, type), Array.Empty<AnalyticsParameter>()), "day event");
     }
 

@@ -1,6 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
+using CribSheet.Platform;
 using CribSheet.Platform.RemoteConfig;
 
 namespace CribSheet.Game.Services;
@@ -57,7 +58,7 @@ public sealed class RemoteConfigController : Behaviour
 
     public string Data_Struct_Ads => ads_config;
 
-    private static IRemoteConfig Service => RemoteConfigService.Current;
+    private static IRemoteConfig Service => PhoneServices.RemoteConfig;
 
     /// <summary>The controller, made on a new object when there is none.</summary>
     public static RemoteConfigController GetInstance()

@@ -1,5 +1,5 @@
 using CribSheet.Engine.Core;
-using CribSheet.Platform.Haptics;
+using CribSheet.Platform;
 
 namespace CribSheet.Game.Shell;
 
@@ -23,7 +23,7 @@ public sealed class VibrateController : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        _isCanVibrate = HapticDevice.Current.IsSupported;
+        _isCanVibrate = PhoneServices.Haptics.IsSupported;
     }
 
     protected override void OnDestroy()
@@ -64,12 +64,12 @@ public sealed class VibrateController : Behaviour
     public void StopVibrationLoop()
     {
         _isLooping = false;
-        HapticDevice.Current.Stop();
+        PhoneServices.Haptics.Stop();
     }
 
     public void PlayVibrationPulse()
     {
-        var device = HapticDevice.Current;
+        var device = PhoneServices.Haptics;
         if (device.IsSupported)
         {
             device.PlayConstant(amplitude, frequency, duration);

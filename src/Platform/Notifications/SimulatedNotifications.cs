@@ -40,7 +40,7 @@ public sealed class SimulatedNotifications : INotifications, IDisposable
     /// <summary>The device clock unless one was given.</summary>
     public TimeProvider Clock
     {
-        get => _clock ?? DeviceClock.Current;
+        get => _clock ?? PhoneServices.DeviceClock;
         set => _clock = value;
     }
 

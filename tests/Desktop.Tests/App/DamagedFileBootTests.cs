@@ -3,8 +3,6 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Progress;
 using CribSheet.Game.Shell;
-using CribSheet.Platform.Notifications;
-using CribSheet.Platform.RemoteConfig;
 
 namespace CribSheet.Desktop.Tests.App;
 
@@ -129,8 +127,6 @@ public sealed class DamagedFileBootTests
         finally
         {
             PlatformServices.Finish();
-            RemoteConfigService.Current = null!;
-            NotificationService.Current = null!;
         }
     }
 }

@@ -2,8 +2,6 @@ using CribSheet.App;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
-using CribSheet.Platform.Notifications;
-using CribSheet.Platform.RemoteConfig;
 
 namespace CribSheet.Desktop.Tests.App;
 
@@ -73,7 +71,5 @@ public sealed class DataFolderHoldTests
     private static void Finish()
     {
         PlatformServices.Finish();
-        RemoteConfigService.Current = null!;
-        NotificationService.Current = null!;
     }
 }

@@ -1,6 +1,6 @@
 using CribSheet.App;
 using CribSheet.Engine.Hosting;
-using CribSheet.Platform.Notifications;
+using CribSheet.Platform;
 using CribSheet.Platform.RemoteConfig;
 
 namespace CribSheet.Desktop.Tests.App;
@@ -25,14 +25,12 @@ public sealed class RemoteConfigSettingTests
 
             PlatformServices.Wire(options.RemoteConfig);
 
-            Assert.Equal(server, Assert.IsType<SimulatedRemoteConfig>(RemoteConfigService.Current).Source.Name);
+            Assert.Equal(server, Assert.IsType<SimulatedRemoteConfig>(PhoneServices.RemoteConfig).Source.Name);
         }
         finally
         {
             Environment.SetEnvironmentVariable(PlatformServices.RemoteConfigVariable, before);
             PlatformServices.Finish();
-            RemoteConfigService.Current = null!;
-            NotificationService.Current = null!;
         }
     }
 }

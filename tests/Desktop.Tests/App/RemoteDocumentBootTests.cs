@@ -6,7 +6,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Services;
 using CribSheet.Game.Shell;
-using CribSheet.Platform.Notifications;
+using CribSheet.Platform;
 using CribSheet.Platform.RemoteConfig;
 
 namespace CribSheet.Desktop.Tests.App;
@@ -37,7 +37,7 @@ public sealed class RemoteDocumentBootTests
         try
         {
             Program.Boot(new AppOptions { DataFolder = host.DataFolder, Scene = "Chapter1", RemoteConfig = setting });
-            var remote = Assert.IsType<SimulatedRemoteConfig>(RemoteConfigService.Current);
+            var remote = Assert.IsType<SimulatedRemoteConfig>(PhoneServices.RemoteConfig);
             await FetchEnds(host, remote, 1);
             var reached = host.RunUntil(() => SceneManager.ActiveScene.Name == "Chapter1" && LoadingScene.Instance is { IsLoading: false }, 40 * 60);
 
@@ -59,8 +59,6 @@ public sealed class RemoteDocumentBootTests
         finally
         {
             PlatformServices.Finish();
-            RemoteConfigService.Current = null!;
-            NotificationService.Current = null!;
             stop.Cancel();
             await serving;
         }

@@ -5,13 +5,14 @@ using CribSheet.Game.Ads;
 using CribSheet.Game.Ads.Mediation;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Tests.Services;
+using CribSheet.Platform;
 using CribSheet.Platform.Ads;
 
 namespace CribSheet.Game.Tests.Ads;
 
 /// <summary>
 /// The dispatcher with its back-ends over both simulated networks, answering with no latency through the
-/// main-thread queue, started by the real start-up sequencer from a scripted remote document. Disposing unbinds.
+/// main-thread queue, started by the real start-up sequencer from a scripted remote document. The world reset unbinds.
 /// </summary>
 internal sealed class AdsRig : IDisposable
 {
@@ -37,7 +38,7 @@ internal sealed class AdsRig : IDisposable
         Simulation = new AdSimulation(settings ?? new AdSimulationSettings()) { RunOnWorker = work => work() };
         Simulation.Settings.LatencySeconds = 0;
         Simulation.Settings.Seed ??= 7;
-        (Mediation, Second) = AdNetworkService.UseSimulated(Simulation);
+        (Mediation, Second) = PhoneServices.UseSimulated(Simulation);
     }
 
     public ServicesRig Services { get; }
@@ -90,9 +91,5 @@ internal sealed class AdsRig : IDisposable
 
     public void Close() => _host.Click(Card.CloseButton.GameObject);
 
-    public void Dispose()
-    {
-        AdNetworkService.Clear();
-        Services.Dispose();
-    }
+    public void Dispose() => Services.Dispose();
 }

@@ -1,7 +1,7 @@
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Tests.Shell;
-using CribSheet.Platform.Ads;
+using CribSheet.Platform;
 
 namespace CribSheet.Game.Tests.Ads;
 
@@ -19,7 +19,7 @@ public sealed class AppOpenAndBannerTests
     public void Pausing_the_application_asks_for_an_app_open_ad_when_the_table_holds_its_key(string table, bool shown)
     {
         using var host = new HeadlessHost();
-        using var rig = new ReadyAdsRig();
+        var rig = new ReadyAdsRig();
         var boot = Boot.Start(host);
         ReadyAdsRig.UseTable(table);
         Assert.True(boot.RunUntilLoaded("Menu", 2f));
@@ -29,7 +29,7 @@ public sealed class AppOpenAndBannerTests
             rig.CloseCard(host);
         }
 
-        Assert.True(host.RunUntil(() => AdNetworkService.Mediation!.AppOpen.IsReady(OpenAdsUnit), 30));
+        Assert.True(host.RunUntil(() => PhoneServices.MediationNetwork!.AppOpen.IsReady(OpenAdsUnit), 30));
 
         host.SetPaused(true);
         host.Step();
@@ -43,13 +43,13 @@ public sealed class AppOpenAndBannerTests
     public void While_an_interstitial_is_up_the_app_open_ad_asked_for_on_pause_is_refused()
     {
         using var host = new HeadlessHost();
-        using var rig = new ReadyAdsRig();
+        var rig = new ReadyAdsRig();
         var boot = Boot.Start(host);
         ReadyAdsRig.UseTable("""{"StructAds": {"OpenApp": {}, "menu_BackButton": {"IsShow": true, "TimeShow": 0}}}""");
         Assert.True(boot.RunUntilLoaded("Menu", 2f));
         rig.CloseCard(host);
         ReadyAdsRig.WaitForReadyAds(host);
-        Assert.True(host.RunUntil(() => AdNetworkService.Mediation!.AppOpen.IsReady(OpenAdsUnit), 30));
+        Assert.True(host.RunUntil(() => PhoneServices.MediationNetwork!.AppOpen.IsReady(OpenAdsUnit), 30));
 
         AdsManager.Instance!.ShowInterstitialAds(PositionAd.menu_BackButton);
         var interstitial = rig.Simulation.Card;
@@ -60,14 +60,14 @@ public sealed class AppOpenAndBannerTests
         host.Step();
 
         Assert.Same(interstitial, rig.Simulation.Card);
-        Assert.True(AdNetworkService.Mediation!.AppOpen.IsReady(OpenAdsUnit));
+        Assert.True(PhoneServices.MediationNetwork!.AppOpen.IsReady(OpenAdsUnit));
     }
 
     [Fact]
     public void The_banner_is_asked_for_once_per_process_when_the_first_app_open_load_has_ended_and_stays_over_scene_loads()
     {
         using var host = new HeadlessHost();
-        using var rig = new ReadyAdsRig();
+        var rig = new ReadyAdsRig();
         var boot = Boot.Start(host);
         var banners = 0;
         AdsManager.Instance!.OnBannerRequested += () => banners++;

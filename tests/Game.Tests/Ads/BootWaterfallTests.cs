@@ -2,6 +2,7 @@ using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Content;
 using CribSheet.Game.Tests.Shell;
+using CribSheet.Platform;
 using CribSheet.Platform.Ads;
 
 namespace CribSheet.Game.Tests.Ads;
@@ -20,28 +21,21 @@ public sealed class BootWaterfallTests
     {
         using var host = new HeadlessHost();
         var simulation = new AdSimulation(new AdSimulationSettings { LatencySeconds = 0, Fill = 0, Seed = 7 }) { RunOnWorker = work => work() };
-        var (_, second) = AdNetworkService.UseSimulated(simulation);
-        try
-        {
-            var boot = Boot.Start(host);
-            Assert.True(boot.RunUntilLoaded("Menu", 9.5f));
+        var (_, second) = PhoneServices.UseSimulated(simulation);
+        var boot = Boot.Start(host);
+        Assert.True(boot.RunUntilLoaded("Menu", 9.5f));
 
-            // The content's set-up 1: highest floor first, the unset floor last, then round again, 5 s apart.
-            Assert.True(host.RunUntil(() => second.Requests.Count(r => r.Format == "interstitial") >= 4, 20 * 60));
-            Assert.Equal("8 4 all 8", Asked(second, "interstitial", FloorList));
-            Assert.StartsWith("12 6 all 12", Asked(second, "rewarded", FloorList));
+        // The content's set-up 1: highest floor first, the unset floor last, then round again, 5 s apart.
+        Assert.True(host.RunUntil(() => second.Requests.Count(r => r.Format == "interstitial") >= 4, 20 * 60));
+        Assert.Equal("8 4 all 8", Asked(second, "interstitial", FloorList));
+        Assert.StartsWith("12 6 all 12", Asked(second, "rewarded", FloorList));
 
-            var control = AdsControl.Instance!;
-            control.ReInitAllData(RemoteConfigDefaults.MyMediation.Replace("\"TypeMediation\": 1", "\"TypeMediation\": 2"));
-            host.RunFor((4 * 5) + 1);
+        var control = AdsControl.Instance!;
+        control.ReInitAllData(RemoteConfigDefaults.MyMediation.Replace("\"TypeMediation\": 1", "\"TypeMediation\": 2"));
+        host.RunFor((4 * 5) + 1);
 
-            Assert.Equal("high mid hi me", Asked(second, "interstitial", AutoFloor));
-            Assert.Equal("high mid hi me", Asked(second, "rewarded", AutoFloor));
-            Assert.False(control.CheckFA());
-        }
-        finally
-        {
-            AdNetworkService.Clear();
-        }
+        Assert.Equal("high mid hi me", Asked(second, "interstitial", AutoFloor));
+        Assert.Equal("high mid hi me", Asked(second, "rewarded", AutoFloor));
+        Assert.False(control.CheckFA());
     }
 }

@@ -15,7 +15,7 @@ public sealed class ContinueRewardTests
     public void Continue_shows_a_rewarded_ad_and_only_watching_it_to_the_reward_resumes_the_caught_exam(bool watched)
     {
         using var host = new HeadlessHost();
-        using var rig = new ReadyAdsRig();
+        var rig = new ReadyAdsRig();
 
         // No app-open ad at the boot, so nothing is on screen when the day starts.
         rig.Simulation.Settings.FillByUnit["sim-mediation-openads"] = 0;

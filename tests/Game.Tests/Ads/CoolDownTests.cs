@@ -62,7 +62,7 @@ public sealed class CoolDownTests
     public void One_cool_down_is_shared_by_every_placement_and_starts_when_an_ad_was_ready(string timeline)
     {
         using var host = new HeadlessHost();
-        using var rig = new ReadyAdsRig();
+        var rig = new ReadyAdsRig();
         var ads = BootWithTable(host, """{"StructAds": {"menu_BackButton": {"IsShow": true, "TimeShow": 3}, "menu_SettingButton": {"IsShow": true, "TimeShow": 6}}}""");
         var reports = new List<bool>();
         ads.OnAdsStatus += (type, _, ready) =>

@@ -12,7 +12,7 @@ public sealed class PlacementWithAdShownTests
     public void Go_with_an_interstitial_shown_starts_the_exit_at_once_and_the_day_loads_under_the_ad()
     {
         using var host = new HeadlessHost();
-        using var rig = new ReadyAdsRig();
+        var rig = new ReadyAdsRig();
         rig.Simulation.Settings.FillByUnit["sim-mediation-openads"] = 0;
         var boot = MenuBoot.Start(host);
         ReadyAdsRig.WaitForReadyAds(host);

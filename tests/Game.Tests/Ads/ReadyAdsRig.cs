@@ -2,6 +2,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Services;
+using CribSheet.Platform;
 using CribSheet.Platform.Ads;
 
 namespace CribSheet.Game.Tests.Ads;
@@ -9,9 +10,9 @@ namespace CribSheet.Game.Tests.Ads;
 /// <summary>
 /// Both simulated networks bound before the boot scene is built, every load filled at once, answers run in place
 /// (still through the main-thread queue), and a seeded simulation. The boot then runs the shipped mediation
-/// configuration, so the facade meets ready ads as in the game. Disposing unbinds the networks.
+/// configuration, so the facade meets ready ads as in the game. The world reset unbinds the networks.
 /// </summary>
-internal sealed class ReadyAdsRig : IDisposable
+internal sealed class ReadyAdsRig
 {
     public ReadyAdsRig(double fill = 1.0)
     {
@@ -19,7 +20,7 @@ internal sealed class ReadyAdsRig : IDisposable
         {
             RunOnWorker = work => work(),
         };
-        AdNetworkService.UseSimulated(Simulation);
+        PhoneServices.UseSimulated(Simulation);
     }
 
     public AdSimulation Simulation { get; }
@@ -40,6 +41,4 @@ internal sealed class ReadyAdsRig : IDisposable
 
     /// <summary>The placement table the facade reads at start-up, as the controller's own value (the server is unreachable).</summary>
     public static void UseTable(string table) => RemoteConfigController.instance!.ads_config = table;
-
-    public void Dispose() => AdNetworkService.Clear();
 }

@@ -8,6 +8,7 @@ using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
+using CribSheet.Platform;
 using CribSheet.Platform.Haptics;
 
 namespace CribSheet.Game.Tests.Exam;
@@ -54,7 +55,7 @@ internal sealed class ExamDesk
     /// </summary>
     public static ExamDesk Start(HeadlessHost host, DayData? day = null, bool firstPlay = false)
     {
-        var desk = new ExamDesk(host) { Motor = HapticDevice.UseSimulated() };
+        var desk = new ExamDesk(host) { Motor = PhoneServices.UseSimulatedHaptics() };
         if (!firstPlay)
         {
             GamePrefs.Set(PlayerPrefKey.TutorialCompleted, 1);

@@ -6,13 +6,14 @@ using CribSheet.Game.Content;
 using CribSheet.Game.Shell;
 using CribSheet.Game.Tests.Services;
 using CribSheet.Game.Tests.Shell;
+using CribSheet.Platform;
 using CribSheet.Platform.Ads;
 
 namespace CribSheet.Game.Tests.Flow;
 
 /// <summary>
 /// The whole game booted from "LoadingScene" with one of the sample remote documents served by a scripted server,
-/// over both simulated networks answering after a fixed latency, seeded. Disposing unbinds every service.
+/// over both simulated networks answering after a fixed latency, seeded. The world reset unbinds every service.
 /// </summary>
 internal sealed class AdsRun : IDisposable
 {
@@ -24,7 +25,7 @@ internal sealed class AdsRun : IDisposable
         Host = host;
         Services = new ServicesRig(permissionAnswer: permissionAnswer);
         Simulation = new AdSimulation(settings) { RunOnWorker = work => work() };
-        AdNetworkService.UseSimulated(Simulation);
+        PhoneServices.UseSimulated(Simulation);
     }
 
     public HeadlessHost Host { get; }
@@ -83,9 +84,5 @@ internal sealed class AdsRun : IDisposable
         Assert.Null(Simulation.Card);
     }
 
-    public void Dispose()
-    {
-        AdNetworkService.Clear();
-        Services.Dispose();
-    }
+    public void Dispose() => Services.Dispose();
 }

@@ -2,6 +2,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Services;
+using CribSheet.Platform;
 using CribSheet.Platform.Analytics;
 using CribSheet.Platform.Attribution;
 using CribSheet.Platform.Notifications;
@@ -12,20 +13,20 @@ namespace CribSheet.Game.Tests.Services;
 
 /// <summary>
 /// Every service of the phone as a scripted stand-in whose work runs in place, so a test decides frame by frame
-/// when the server answers. Disposing puts the defaults back.
+/// when the server answers. The world reset puts the defaults back; disposing lets the server's work end first.
 /// </summary>
 internal sealed class ServicesRig : IDisposable
 {
     public ServicesRig(FixedClock? clock = null, bool? permissionAnswer = true)
     {
         Clock = clock ?? new FixedClock(new DateTime(2027, 3, 10, 10, 0, 0));
-        DeviceClock.Current = Clock;
-        Remote = RemoteConfigService.UseSimulated(Server);
+        PhoneServices.UseDeviceClock(Clock);
+        Remote = PhoneServices.UseSimulated(Server);
         Remote.RunOnWorker = work => work();
-        Analytics = AnalyticsService.UseSimulated();
-        Attribution = AttributionService.UseSimulated();
-        Reachability = ReachabilityService.UseSimulated(reachable: true);
-        Notifications = NotificationService.UseSimulated(Clock, watchClock: false);
+        Analytics = PhoneServices.UseSimulatedAnalytics();
+        Attribution = PhoneServices.UseSimulatedAttribution();
+        Reachability = PhoneServices.UseSimulatedReachability(reachable: true);
+        Notifications = PhoneServices.UseSimulatedNotifications(Clock, watchClock: false);
         Notifications.RunOnWorker = work => work();
         Notifications.AutoAnswer = permissionAnswer;
     }
@@ -65,12 +66,5 @@ internal sealed class ServicesRig : IDisposable
         // Open fetches end as cancelled, and the cache writes on their worker end before the host takes its data folder away.
         Remote.CancelFetches();
         Remote.Pending.Wait(TimeSpan.FromSeconds(10));
-        RemoteConfigService.Current = null!;
-        AnalyticsService.Current = null!;
-        AttributionService.Current = null!;
-        ReachabilityService.Current = null!;
-        Notifications.Dispose();
-        NotificationService.Current = null!;
-        DeviceClock.Current = null!;
     }
 }

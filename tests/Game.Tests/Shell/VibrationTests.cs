@@ -1,6 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Shell;
+using CribSheet.Platform;
 using CribSheet.Platform.Haptics;
 
 namespace CribSheet.Game.Tests.Shell;
@@ -11,7 +12,7 @@ public sealed class VibrationTests
     public void The_loop_pulses_at_once_then_every_half_second_of_game_time_and_a_second_start_changes_nothing()
     {
         using var host = new HeadlessHost();
-        var motor = HapticDevice.UseSimulated();
+        var motor = PhoneServices.UseSimulatedHaptics();
         var v = new GameObject("Vibrate").AddComponent<VibrateController>();
         host.Step();
         v.StartVibrationLoop();
@@ -45,7 +46,7 @@ public sealed class VibrationTests
     public void Stopping_the_loop_ends_the_pulse_in_progress()
     {
         using var host = new HeadlessHost();
-        var motor = HapticDevice.UseSimulated();
+        var motor = PhoneServices.UseSimulatedHaptics();
         var v = new GameObject("Vibrate").AddComponent<VibrateController>();
         host.Step();
         v.StartVibrationLoop();
@@ -63,12 +64,11 @@ public sealed class VibrationTests
     public void Without_haptics_the_loop_switches_but_never_pulses()
     {
         using var host = new HeadlessHost();
-        var motor = HapticDevice.UseSimulated(supported: false);
+        var motor = PhoneServices.UseSimulatedHaptics(supported: false);
         var v = new GameObject("Vibrate").AddComponent<VibrateController>();
         v.StartVibrationLoop();
         host.RunFor(2f);
         Assert.True(v.IsLooping);
         Assert.Empty(motor.Pulses);
-        HapticDevice.UseSimulated();
     }
 }

@@ -131,16 +131,17 @@ public class SimulatedHapticsTests
     }
 
     [Fact]
-    public void TheAccessPointDefaultsToASimulatedMotorAndRefusesNull()
+    public void TheAccessPointDefaultsToASimulatedMotorAndAWorldResetPutsItBack()
     {
         using var host = new HeadlessHost();
+        Assert.IsType<SimulatedHaptics>(PhoneServices.Haptics);
 
-        HapticDevice.Current = null!;
-        Assert.IsType<SimulatedHaptics>(HapticDevice.Current);
+        var sim = PhoneServices.UseSimulatedHaptics(supported: false);
+        Assert.Same(sim, PhoneServices.Haptics);
+        Assert.False(PhoneServices.Haptics.IsSupported);
 
-        var sim = HapticDevice.UseSimulated(supported: false);
-        Assert.Same(sim, HapticDevice.Current);
-        Assert.False(HapticDevice.Current.IsSupported);
-        HapticDevice.UseSimulated();
+        FrameLoop.ResetWorld(keepSceneRegistrations: true);
+        Assert.NotSame(sim, PhoneServices.Haptics);
+        Assert.True(PhoneServices.Haptics.IsSupported);
     }
 }
