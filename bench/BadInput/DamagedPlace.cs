@@ -1,9 +1,9 @@
-using System.Runtime.InteropServices;
+using System.Diagnostics;
 
 namespace CribSheet.Bench.BadInput;
 
 /// <summary>Puts a damaged file (or something that is no file) where the game will look for one.</summary>
-internal static partial class DamagedPlace
+internal static class DamagedPlace
 {
     /// <summary>Over any size cap the game could choose; sparse, so it costs no disk.</summary>
     public const long OverCapLength = 3L << 30;
@@ -34,9 +34,9 @@ internal static partial class DamagedPlace
                 File.WriteAllText(Path.Combine(path, FolderContent), "a folder of the player's");
                 break;
             case Damage.Fifo:
-                if (MakeFifo(path, Convert.ToUInt32("644", 8)) != 0)
+                if (Run("mkfifo", [path], out var said) != 0)
                 {
-                    throw new IOException($"mkfifo {path} failed ({Marshal.GetLastPInvokeError()})");
+                    throw new IOException($"mkfifo {path} failed: {said}");
                 }
 
                 break;
@@ -67,19 +67,17 @@ internal static partial class DamagedPlace
             return "nothing";
         }
 
-        return FileType(path) == "fifo" ? "fifo" : $"file of {info.Length} bytes";
+        // The file type is in st_mode, which .NET does not show; stat(1) gives it without a struct layout of our own.
+        Run("stat", ["-c", "%F", path], out var type);
+        return type == "fifo" ? "fifo" : $"file of {info.Length} bytes";
     }
 
-    // The file type is in st_mode, which .NET does not show; stat(1) gives it without a struct layout of our own.
-    private static string FileType(string path)
+    private static int Run(string name, string[] args, out string said)
     {
-        var start = new System.Diagnostics.ProcessStartInfo("stat", ["-c", "%F", path]) { RedirectStandardOutput = true, RedirectStandardError = true };
-        using var stat = System.Diagnostics.Process.Start(start)!;
-        var text = stat.StandardOutput.ReadToEnd().Trim();
-        stat.WaitForExit();
-        return text;
+        var start = new ProcessStartInfo(name, args) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var tool = Process.Start(start)!;
+        said = (tool.StandardOutput.ReadToEnd() + tool.StandardError.ReadToEnd()).Trim();
+        tool.WaitForExit();
+        return tool.ExitCode;
     }
-
-    [LibraryImport("libc", EntryPoint = "mkfifo", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int MakeFifo(string path, uint mode);
 }

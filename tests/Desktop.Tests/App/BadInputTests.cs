@@ -1,0 +1,64 @@
+using CribSheet.Bench.BadInput;
+
+namespace CribSheet.Desktop.Tests.App;
+
+/// <summary>
+/// A few cases of the bench's bad-input run, played the same way: a returning player's folder with one file
+/// damaged, the app's boot on the headless host, the menu, a day's first answer, and every rule of the run.
+/// </summary>
+public sealed class BadInputTests
+{
+    // Every kind of file and every kind of damage at least once; the bench's --bad-input runs all of them.
+    public static TheoryData<string> Cases => new()
+    {
+        "prefs.json:Truncated",
+        "achievement_save.json:Empty",
+        "achievement_save.json:WrongType:achievements/0/stars",
+        "notifications.json:WrongType:Notifications",
+        "notifications.json:HugeValue",
+        "remote_config.json:WrongType:banner_type",
+        "attribution.jsonl:Folder",
+        "ad_simulation.json:WrongType:Fill",
+        "remote file:Garbage",
+        "remote file:OverCap",
+        "remote http:Truncated",
+        "remote http:OverCap",
+        "remote http:EndlessBody",
+    };
+
+    private static readonly Lazy<BadInputBaseline> Undamaged = new(() =>
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "cribsheet-badinput-baseline-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var outcome = BadInputSession.Run(BadInputCases.Baseline, null, TimeSpan.Zero, folder);
+            Assert.True(outcome.Passed, "The undamaged run failed: " + string.Join("; ", outcome.Failures));
+            return BadInputBaseline.Read(folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    });
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_damaged_file_neither_stops_the_game_nor_costs_the_player_anything(string id)
+    {
+        var c = BadInputCases.Find(id);
+        Assert.NotNull(c);
+
+        var outcome = BadInputSession.Run(c, Undamaged.Value, TimeSpan.Zero);
+
+        Assert.True(outcome.Passed, string.Join("\n", outcome.Failures));
+    }
+
+    [Fact]
+    public void Every_file_the_game_reads_is_in_the_run_with_every_damage_that_fits_it()
+    {
+        var names = BadInputCases.All.Select(c => c.Target.Name).Distinct().ToArray();
+
+        Assert.Equal(["prefs.json", "player_stats.json", "achievement_save.json", "remote_config.json", "notifications.json", "analytics.jsonl", "attribution.jsonl", "ad_simulation.json", "remote file", "remote http"], names);
+        Assert.All(BadInputTargets.All, t => Assert.Equal(t.Damages.Count(d => d != Damage.WrongType) + t.Keys.Count * (t.Damages.Contains(Damage.WrongType) ? 1 : 0), BadInputCases.All.Count(c => c.Target == t)));
+    }
+}
