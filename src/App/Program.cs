@@ -1,6 +1,7 @@
 using CribSheet.Desktop;
 using CribSheet.Desktop.Demo;
 using CribSheet.Engine.Core;
+using CribSheet.Engine.Storage;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
 using CribSheet.Platform.Haptics;
@@ -35,6 +36,11 @@ public static class Program
     public static DesktopOptions? Boot(AppOptions options)
     {
         UseDataFolder(options.DataFolder);
+        if (!HoldDataFolder())
+        {
+            return null;
+        }
+
         WirePlatform();
         PlatformServices.Wire(options.RemoteConfig);
         RegisterScenes();
@@ -97,6 +103,28 @@ public static class Program
         var haptics = HapticDevice.Current;
         haptics.PulseStarted += (seconds, intensity) => ViewShake.Pulse(seconds, 0.35f + (intensity * 0.65f));
         haptics.Stopped += ViewShake.Stop;
+    }
+
+    /// <summary>
+    /// One game per data folder: a second start on a folder that a running game holds says so and stops rather
+    /// than race it for the files. Held, the folder's leftovers of writes cut short are removed.
+    /// </summary>
+    private static bool HoldDataFolder()
+    {
+        var folder = DataFolder.Path;
+        if (!DataFolderLock.TryHold(folder, out var why))
+        {
+            Log.Error($"The data folder {folder} cannot be used: {why}. This one stops.");
+            return false;
+        }
+
+        if (why.Length > 0)
+        {
+            Log.Warning($"The data folder {folder}: {why}.");
+        }
+
+        AtomicFile.RemoveStaleTemporaries(folder);
+        return true;
     }
 
     private static void UseDataFolder(string? folder)

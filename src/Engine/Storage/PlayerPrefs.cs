@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using CribSheet.Engine.Core;
@@ -12,12 +13,18 @@ public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>Longer texts are refused: no value of the game comes near it, and the store must stay small enough to read back.</summary>
+    public const int MaxTextLength = 1 << 20;
+
     private static readonly Dictionary<string, JsonNode?> Values = new(StringComparer.Ordinal);
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     // Keys already reported as holding a text where a number was asked for; reads are often per frame.
     private static readonly HashSet<string> WarnedNotANumber = new(StringComparer.Ordinal);
     private static string? _loadedFolder;
+    private static bool _keepBeforeSave;
+    private static int _batchDepth;
+    private static bool _savePending;
 
     public static int GetInt(string key, int defaultValue = 0)
     {
@@ -90,6 +97,12 @@ public static class PlayerPrefs
             value = "";
         }
 
+        if (value.Length > MaxTextLength)
+        {
+            Log.Error($"PlayerPrefs.SetString('{key}') was given a text of {value.Length} characters, over the {MaxTextLength} the store keeps; nothing is stored.");
+            return;
+        }
+
         EnsureLoaded();
         if (Values.TryGetValue(key, out var old) && old is JsonValue v && v.TryGetValue<string>(out var s) && s == value)
         {
@@ -117,17 +130,75 @@ public static class PlayerPrefs
         Save();
     }
 
-    /// <summary>Writes the store now (every change already does).</summary>
+    /// <summary>Writes the store now (every change already does); a store that cannot be written is said in the log, never thrown.</summary>
     public static void Save()
     {
         EnsureLoaded();
-        var obj = new JsonObject();
-        foreach (var (k, v) in Values)
+        if (_batchDepth > 0)
         {
-            obj[k] = v?.DeepClone();
+            _savePending = true;
+            return;
         }
 
-        AtomicFile.TryWriteAllText(DataFolder.PathOf(FileName), obj.ToJsonString(WriteOptions));
+        _savePending = false;
+        string text;
+        try
+        {
+            var obj = new JsonObject();
+            foreach (var (k, v) in Values)
+            {
+                obj[k] = v?.DeepClone();
+            }
+
+            text = obj.ToJsonString(WriteOptions);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Could not write {FileName}: {JsonFile.Reason(e.Message)}.");
+            return;
+        }
+
+        if (text.Length > JsonFile.MaxFileBytes / 4 && Encoding.UTF8.GetByteCount(text) > JsonFile.MaxFileBytes)
+        {
+            Log.Error($"Could not write {FileName}: it would be larger than the {JsonFile.MaxFileBytes} bytes it can be read back from.");
+            return;
+        }
+
+        var path = DataFolder.PathOf(FileName);
+        if (_keepBeforeSave)
+        {
+            _keepBeforeSave = false;
+            if (AtomicFile.KeepCopy(path) is { } kept)
+            {
+                Log.Warning($"{FileName}: the keys that were ignored are dropped from it now; the file as it was is kept as {Path.GetFileName(kept)}.");
+            }
+        }
+
+        AtomicFile.TryWriteAllText(path, text);
+    }
+
+    /// <summary>
+    /// Holds the saves of every change until the returned batch is disposed, then writes them as one: the writes of
+    /// one step of the game reach the disk together or not at all. Batches nest; the outermost one writes.
+    /// </summary>
+    public static PlayerPrefsBatch Batch()
+    {
+        _batchDepth++;
+        return new PlayerPrefsBatch();
+    }
+
+    internal static void EndBatch()
+    {
+        if (_batchDepth == 0)
+        {
+            return;
+        }
+
+        _batchDepth--;
+        if (_batchDepth == 0 && _savePending)
+        {
+            Save();
+        }
     }
 
     internal static bool IsLoaded => _loadedFolder is not null || Values.Count > 0 || WarnedNotANumber.Count > 0;
@@ -138,6 +209,9 @@ public static class PlayerPrefs
         Values.Clear();
         WarnedNotANumber.Clear();
         _loadedFolder = null;
+        _keepBeforeSave = false;
+        _batchDepth = 0;
+        _savePending = false;
     }
 
     private static bool ValidKey(string key, string operation)
@@ -164,38 +238,52 @@ public static class PlayerPrefs
         Values.Clear();
         WarnedNotANumber.Clear();
         _loadedFolder = folder;
-        if (!File.Exists(path))
+        _keepBeforeSave = false;
+
+        // The node reader needs no serialiser: a source-generated one made the first boot slower, not faster.
+        if (JsonFile.TryRead(path, ParseStore, out var read) != JsonReadResult.Read || read is null)
         {
             return;
         }
 
-        try
+        foreach (var (k, v) in read.Values)
         {
-            // The node reader needs no serialiser: a source-generated one made the first boot slower, not faster.
-            var node = JsonNode.Parse(File.ReadAllText(path));
-            if (node is JsonObject obj)
+            Values[k] = v;
+        }
+
+        foreach (var k in read.Dropped)
+        {
+            Log.Warning($"{FileName}: key '{k}' is neither an integer nor a text; ignored.");
+        }
+
+        // The next save would lose what was dropped: the file as it was read is kept first.
+        _keepBeforeSave = read.Dropped.Count > 0;
+    }
+
+    /// <summary>The whole store, every key and text taken out here, so anything the reader refuses makes the file unreadable.</summary>
+    private static StoreFile ParseStore(string text)
+    {
+        var obj = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the top level is not an object");
+        var read = new StoreFile();
+        foreach (var (k, v) in obj)
+        {
+            if (v is JsonValue value && (value.TryGetValue<string>(out _) || value.TryGetValue<double>(out _)))
             {
-                foreach (var (k, v) in obj)
-                {
-                    if (v is JsonValue value && (value.TryGetValue<string>(out _) || value.TryGetValue<double>(out _)))
-                    {
-                        Values[k] = value.DeepClone();
-                    }
-                    else
-                    {
-                        Log.Warning($"{FileName}: key '{k}' is neither an integer nor a text; ignored.");
-                    }
-                }
-
-                return;
+                read.Values.Add(new KeyValuePair<string, JsonNode?>(k, value.DeepClone()));
             }
+            else
+            {
+                read.Dropped.Add(k);
+            }
+        }
 
-            throw new JsonException("the top level is not an object");
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            var kept = AtomicFile.KeepAside(path);
-            Log.Error($"{FileName} is unreadable ({e.Message}); starting with empty preferences" + (kept is null ? "." : $", the old file is kept as {Path.GetFileName(kept)}."));
-        }
+        return read;
+    }
+
+    private sealed class StoreFile
+    {
+        public List<KeyValuePair<string, JsonNode?>> Values { get; } = new();
+
+        public List<string> Dropped { get; } = new();
     }
 }

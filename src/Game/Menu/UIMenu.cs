@@ -1,6 +1,7 @@
 using CribSheet.Engine.Animation;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
+using CribSheet.Engine.Storage;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Progress;
@@ -72,11 +73,15 @@ public sealed class UIMenu : Behaviour
             return;
         }
 
-        GamePrefs.Set(PlayerPrefKey.FirstOpen, 1);
-        GamePrefs.Set(PlayerPrefKey.ChapterUnlocked, 1);
-        GamePrefs.Set(PlayerPrefKey.CurrentChapter, 1);
-        GamePrefs.Set(PlayerPrefKey.DayUnlocked, 1);
-        GamePrefs.Set(PlayerPrefKey.CurrentDay, 1);
+        // One save: a first open cut short leaves either all of it or none of it.
+        using (PlayerPrefs.Batch())
+        {
+            GamePrefs.Set(PlayerPrefKey.FirstOpen, 1);
+            GamePrefs.Set(PlayerPrefKey.ChapterUnlocked, 1);
+            GamePrefs.Set(PlayerPrefKey.CurrentChapter, 1);
+            GamePrefs.Set(PlayerPrefKey.DayUnlocked, 1);
+            GamePrefs.Set(PlayerPrefKey.CurrentDay, 1);
+        }
     }
 
     protected override void Start()
@@ -174,8 +179,12 @@ public sealed class UIMenu : Behaviour
     /// <summary>Animation event at the end of the exit: store the choice and load the classroom.</summary>
     public void LoadGameplayScene()
     {
-        GamePrefs.Set(PlayerPrefKey.CurrentDay, _currentIndexDay);
-        GamePrefs.Set(PlayerPrefKey.CurrentChapter, _currentIndexChapter);
+        // One save: the day chosen is never stored with another chapter.
+        using (PlayerPrefs.Batch())
+        {
+            GamePrefs.Set(PlayerPrefKey.CurrentDay, _currentIndexDay);
+            GamePrefs.Set(PlayerPrefKey.CurrentChapter, _currentIndexChapter);
+        }
         var scene = GameScenes.ChapterSceneName(_currentIndexChapter);
         if (LoadingScene.Instance is { IsAlive: true } loading)
         {

@@ -47,6 +47,22 @@ public abstract class Achievement
     /// <summary>Takes the saved count quietly: no event, no save.</summary>
     public void LoadStarsFromSave(int stars) => CurrentStars = Math.Clamp(stars, 0, StarLimit);
 
+    /// <summary>The thresholds of its stars, in order; null when it has none.</summary>
+    internal abstract int[]? StarThresholds { get; }
+
+    /// <summary>The fewest points that evaluate to at least <paramref name="stars"/> stars (as many as the thresholds allow).</summary>
+    internal int LeastPointsFor(int stars)
+    {
+        var thresholds = StarThresholds;
+        var least = 0;
+        for (var i = 0; thresholds is not null && i < Math.Min(stars, thresholds.Length); i++)
+        {
+            least = Math.Max(least, thresholds[i]);
+        }
+
+        return least;
+    }
+
     /// <summary>Counts the leading thresholds met; the count stops at the first one missed, whatever follows it.</summary>
     protected static int CountStars(int points, int[]? thresholds)
     {

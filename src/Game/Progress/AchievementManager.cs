@@ -51,6 +51,11 @@ public sealed class AchievementManager : Behaviour
         }
 
         LoadFromJson();
+        if (PlayerStats.LoadedFromDamage)
+        {
+            KeepEarnedStars();
+        }
+
         EvaluateAll();
 
         Log.Info($"Data folder: {DataFolder.Path}");
@@ -94,6 +99,32 @@ public sealed class AchievementManager : Behaviour
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// The statistics were lost to a damaged file while the stars were saved apart: the totals restart from the
+    /// least that earns each saved star, so neither the evaluation at boot nor a later answer takes a star away.
+    /// </summary>
+    private void KeepEarnedStars()
+    {
+        var corrected = 0;
+        var discovered = 0;
+        foreach (var achievement in achievements)
+        {
+            // By the total each kind is evaluated from.
+            var least = achievement.LeastPointsFor(achievement.CurrentStars);
+            switch (achievement)
+            {
+                case KnowledgeAchievement:
+                    corrected = Math.Max(corrected, least);
+                    break;
+                case CheaterAchievement:
+                    discovered = Math.Max(discovered, least);
+                    break;
+            }
+        }
+
+        PlayerStats.RaiseTo(corrected, discovered);
     }
 
     public void EvaluateAll()

@@ -16,5 +16,7 @@ public sealed class CheaterAchievement : Achievement
         this.cheaterPointProvider = cheaterPointProvider;
     }
 
+    internal override int[]? StarThresholds => thresholds;
+
     public override void Evaluate() => SetStars(CountStars(cheaterPointProvider(), thresholds));
 }

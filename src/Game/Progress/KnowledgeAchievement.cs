@@ -16,5 +16,7 @@ public sealed class KnowledgeAchievement : Achievement
         this.knowledgePointProvider = knowledgePointProvider;
     }
 
+    internal override int[]? StarThresholds => thresholds;
+
     public override void Evaluate() => SetStars(CountStars(knowledgePointProvider(), thresholds));
 }

@@ -13,6 +13,9 @@ public static class PlayerStats
 
     private static string? _loadedFrom;
 
+    /// <summary>Whether the last <see cref="Load"/> found a file it could not read, and so started from zero.</summary>
+    internal static bool LoadedFromDamage { get; private set; }
+
     /// <summary>Raised after each change, with the name of the achievement family it feeds.</summary>
     public static event Action<string>? OnStatsChanged;
 
@@ -39,7 +42,9 @@ public static class PlayerStats
     public static void Load()
     {
         _loadedFrom = SavePath;
-        if (ProgressJson.Read(SavePath, ProgressFormats.ParseStats, out var read) == JsonReadResult.Read)
+        var result = ProgressJson.Read(SavePath, ProgressFormats.ParseStats, out var read);
+        LoadedFromDamage = result == JsonReadResult.Unreadable;
+        if (result == JsonReadResult.Read)
         {
             // The totals only grow; a negative one is a damaged or hand-edited file, not progress.
             read!.totalCorrectedAnswers = NotBelowZero(read.totalCorrectedAnswers, nameof(PlayerStatsData.totalCorrectedAnswers));
@@ -77,9 +82,28 @@ public static class PlayerStats
         Raise(AchievementType.Cheater);
     }
 
+    /// <summary>
+    /// Raises the totals to at least the given ones and saves once when any rose: after damage, the stars saved
+    /// beside the statistics show how far the player had come.
+    /// </summary>
+    internal static void RaiseTo(int correctedAnswers, int discovered)
+    {
+        var totals = Loaded;
+        if (correctedAnswers <= totals.totalCorrectedAnswers && discovered <= totals.totalDiscovered)
+        {
+            return;
+        }
+
+        totals.totalCorrectedAnswers = Math.Max(totals.totalCorrectedAnswers, correctedAnswers);
+        totals.totalDiscovered = Math.Max(totals.totalDiscovered, discovered);
+        Log.Warning($"{FileName}: the totals start again from what the saved stars show: {totals.totalCorrectedAnswers} correct answers, {totals.totalDiscovered} times caught.");
+        Save();
+    }
+
     public static void Reset()
     {
         _loadedFrom = SavePath;
+        LoadedFromDamage = false;
         data = new PlayerStatsData();
         Save();
     }

@@ -6,19 +6,10 @@ namespace CribSheet.Game.Progress;
 internal static class ProgressJson
 {
     /// <summary>
-    /// Reads a progress file. One that does not parse is logged and moved aside by the storage layer; one that
-    /// could not even be read is moved aside here too, so the fresh file written later never replaces it.
+    /// Reads a progress file. One that cannot be read or does not parse is logged and moved aside by the storage
+    /// layer, so the fresh file written later never replaces it.
     /// </summary>
-    internal static JsonReadResult Read<T>(string path, Func<string, T?> parse, out T? value)
-    {
-        var result = JsonFile.TryRead(path, parse, out value);
-        if (result == JsonReadResult.Unreadable && File.Exists(path))
-        {
-            AtomicFile.KeepAside(path);
-        }
-
-        return result;
-    }
+    internal static JsonReadResult Read<T>(string path, Func<string, T?> parse, out T? value) => JsonFile.TryRead(path, parse, out value);
 
     /// <summary>Rewrites the whole file; a failed write is logged by the storage layer and reported as false.</summary>
     internal static bool Write(string path, string text) => AtomicFile.TryWriteAllText(path, text);

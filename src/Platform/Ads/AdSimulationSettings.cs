@@ -61,45 +61,33 @@ public sealed class AdSimulationSettings
             return Parse(text, VariableName);
         }
 
+        // The player's own file, never written by the game: a broken one stays where it is.
         var path = DataFolder.PathOf(FileName);
-        if (!File.Exists(path))
+        switch (JsonFile.TryReadText(path, JsonFile.MaxFileBytes, out var fileText, out var why))
         {
-            return new AdSimulationSettings();
-        }
-
-        try
-        {
-            return Parse(File.ReadAllText(path), path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Ad simulation: cannot read {path} ({e.Message}); using the defaults.");
-            return new AdSimulationSettings();
+            case JsonReadResult.Read:
+                return Parse(fileText, path);
+            case JsonReadResult.Unreadable:
+                Log.Error($"Ad simulation: {path} cannot be read ({why}); using the defaults.");
+                return new AdSimulationSettings();
+            default:
+                return new AdSimulationSettings();
         }
     }
 
     /// <summary>Reads settings from JSON text; <paramref name="source"/> names it in the log line of a broken text.</summary>
     public static AdSimulationSettings Parse(string text, string source)
     {
-        AdSimulationSettings? read;
-        try
+        if (!JsonFile.TryParse(text, ParseOrThrow, out var read, out var error) || read is null)
         {
-            read = JsonSerializer.Deserialize<AdSimulationSettings>(text, Options);
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Ad simulation: {source} is not valid settings ({e.Message}); using the defaults.");
-            return new AdSimulationSettings();
-        }
-
-        if (read is null)
-        {
-            Log.Error($"Ad simulation: {source} holds no settings; using the defaults.");
+            Log.Error($"Ad simulation: {source} is not valid settings ({error}); using the defaults.");
             return new AdSimulationSettings();
         }
 
         return read.Checked(source);
     }
+
+    private static AdSimulationSettings? ParseOrThrow(string text) => JsonSerializer.Deserialize<AdSimulationSettings>(text, Options);
 
     private static readonly JsonSerializerOptions Options = new()
     {

@@ -5,8 +5,9 @@ using CribSheet.Engine.Storage;
 namespace CribSheet.Platform.Analytics;
 
 /// <summary>
-/// A log of records in the data folder, one JSON object per line. A record is appended whole in one write, so a
-/// crash can at worst cut the last line short, and no earlier line is ever rewritten. A file that cannot be
+/// A log of records in the data folder, one JSON object per line. A record is appended whole in one write and
+/// flushed to the disk, so a crash can at worst cut the last line short, and no earlier line is ever rewritten; the
+/// next record then starts on a line of its own. A file that cannot be
 /// written is warned about once (again only after it has worked in between); the records are then lost.
 /// </summary>
 internal sealed class JsonLinesFile(string fileName)
@@ -19,10 +20,27 @@ internal sealed class JsonLinesFile(string fileName)
     {
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(jsonLine + "\n");
-            using (var fs = new FileStream(DataFolder.PathOf(FileName), FileMode.Append, FileAccess.Write, FileShare.Read))
+            using (var fs = new FileStream(DataFolder.PathOf(FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read))
             {
+                if (!fs.CanSeek)
+                {
+                    // A FIFO or a device in the file's place: writes could block the game or go nowhere.
+                    throw new IOException("it is not a plain file");
+                }
+
+                // A line cut short by an earlier crash is ended first, so this record does not run into it.
+                var end = fs.Seek(0, SeekOrigin.End);
+                var cutShort = false;
+                if (end > 0)
+                {
+                    fs.Seek(-1, SeekOrigin.End);
+                    cutShort = fs.ReadByte() != '\n';
+                    fs.Seek(0, SeekOrigin.End);
+                }
+
+                var bytes = Encoding.UTF8.GetBytes((cutShort ? "\n" : "") + jsonLine + "\n");
                 fs.Write(bytes, 0, bytes.Length);
+                fs.Flush(flushToDisk: true);
             }
 
             _failing = false;

@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using CribSheet.Engine.Storage;
 
 namespace CribSheet.Platform.RemoteConfig;
 
@@ -31,25 +33,25 @@ public static class RemoteDocument
             return false;
         }
 
-        if (text.Length > MaxBytes)
+        // In bytes, as the file and address sources count them, so every source takes the same documents.
+        if (text.Length > MaxBytes || Encoding.UTF8.GetByteCount(text) > MaxBytes)
         {
             error = $"the document is larger than {MaxBytes} bytes";
             return false;
         }
 
-        try
+        // The one read path of the game's files: whatever the reader throws (a lone surrogate escape is no JSON
+        // error to it) makes the document unreadable, never an exception.
+        if (JsonFile.TryParse(text, Parse, out var parsed, out error) && parsed is not null)
         {
-            values = Parse(text);
+            values = parsed;
             return true;
         }
-        catch (JsonException e)
-        {
-            error = e.Message;
-            return false;
-        }
+
+        return false;
     }
 
-    /// <summary>As <see cref="TryParse"/>, throwing <see cref="JsonException"/> on text that is not a document.</summary>
+    /// <summary>As <see cref="TryParse"/>, throwing on text that is not a document (<see cref="JsonException"/> or the reader's own).</summary>
     public static Dictionary<string, string> Parse(string text)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -160,7 +160,7 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
         catch (Exception e)
         {
             // Whatever the source throws, the fetch ends as failed: no failure of the server reaches the game.
-            var why = e is RemoteSourceException ? e.Message : $"{e.GetType().Name}: {e.Message}";
+            var why = JsonFile.Reason(e is RemoteSourceException ? e.Message : $"{e.GetType().Name}: {e.Message}");
             Log.Warning($"Remote config fetch from {_source.Name} failed: {why}.");
             MainThread.Post(() => completed(RemoteFetchStatus.Failed));
         }

@@ -53,4 +53,29 @@ public sealed class SimulatedAnalyticsTests
         Assert.Equal("USD", doc.RootElement.GetProperty("currency").GetString());
         Assert.Equal(6, attribution.Records.Count);
     }
+
+    [Theory]
+    [InlineData(SimulatedAnalytics.FileName)]
+    [InlineData(SimulatedAttribution.FileName)]
+    public void A_line_cut_short_by_a_crash_does_not_swallow_the_next_record(string file)
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataFolder, file);
+        File.WriteAllText(path, "{\"event\":\"ads_status\",\"time\":\"2027-03-01T09:30:00.00\n{\"event\":\"ad_impre");
+
+        if (file == SimulatedAnalytics.FileName)
+        {
+            new SimulatedAnalytics().LogEvent("ads_status", new[] { AnalyticsParameter.Of("ads_pos", "OpenApp") });
+        }
+        else
+        {
+            new SimulatedAttribution().TrackAdRevenue(new AdRevenueRecord("admob_sdk", 0.5, "USD"));
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("{\"event\":\"ad_impre", lines[1]);
+        using var record = JsonDocument.Parse(lines[2]);
+        Assert.EndsWith("\n", File.ReadAllText(path), StringComparison.Ordinal);
+    }
 }

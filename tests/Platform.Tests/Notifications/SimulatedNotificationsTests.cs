@@ -1,5 +1,6 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Storage;
 using CribSheet.Platform.Notifications;
 
 namespace CribSheet.Platform.Tests.Notifications;
@@ -157,5 +158,36 @@ public sealed class SimulatedNotificationsTests
 
         Assert.Empty(service.Notifications);
         Assert.True(File.Exists(Path.Combine(host.DataFolder, SimulatedNotifications.FileName + ".bad")));
+    }
+
+    [Fact]
+    public void The_schedule_file_is_written_atomically_so_a_crash_mid_write_leaves_the_last_whole_one()
+    {
+        var host = new HeadlessHost();
+        try
+        {
+            var path = Path.Combine(host.DataFolder, SimulatedNotifications.FileName);
+            var clock = new FixedClock(Morning);
+            var service = Make(clock);
+            service.RegisterChannel(Channel);
+            service.Send(Reminder("d1", Morning.AddDays(1)), Channel.Id);
+            var before = File.ReadAllText(path);
+
+            // The process dies after the new text is on the disk but before it replaces the old file.
+            AtomicFile.BeforeRename = p => throw new IOException("power cut while writing " + Path.GetFileName(p));
+            service.Send(Reminder("d2", Morning.AddDays(2)), Channel.Id);
+            service.CancelAll();
+            AtomicFile.BeforeRename = null;
+
+            Assert.Equal(before, File.ReadAllText(path));
+            Assert.Empty(Directory.GetFiles(host.DataFolder, "*.tmp"));
+            host = host.Relaunch();
+            Assert.Equal(new[] { "d1" }, Make(clock).Notifications.Select(n => n.IntentData));
+            Assert.Equal(0, host.CountLog(LogLevel.Error, "unreadable"));
+        }
+        finally
+        {
+            host.Dispose();
+        }
     }
 }

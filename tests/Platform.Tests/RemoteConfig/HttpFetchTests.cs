@@ -82,6 +82,105 @@ public sealed class HttpFetchTests
         Assert.Equal(1, host.CountLog(LogLevel.Warning, "no answer within 0.2 s"));
     }
 
+    /// <summary>How the server sends the body: with its true length, in chunks, or under a length header of the row's and then holding the connection open.</summary>
+    public enum Body { Lengthed, Chunked, Announced }
+
+    [Theory]
+    [InlineData(RemoteDocument.MaxBytes, Body.Lengthed, "", RemoteFetchStatus.Succeeded, "")]
+    [InlineData(RemoteDocument.MaxBytes, Body.Chunked, "", RemoteFetchStatus.Succeeded, "")]
+    [InlineData(RemoteDocument.MaxBytes + 1, Body.Lengthed, "", RemoteFetchStatus.Failed, "the document is larger than 1048576 bytes (the server announced 1048577)")]
+    [InlineData(RemoteDocument.MaxBytes + 1, Body.Chunked, "", RemoteFetchStatus.Failed, "the document is larger than 1048576 bytes")]
+    [InlineData(20, Body.Announced, "Content-Length: 4294967296", RemoteFetchStatus.Failed, "the document is larger than 1048576 bytes (the server announced 4294967296)")]
+    [InlineData(20, Body.Announced, "Content-Length: -5", RemoteFetchStatus.Failed, "the server sent an invalid Content-Length '-5'")]
+    [InlineData(20, Body.Announced, "Content-Length: twenty", RemoteFetchStatus.Failed, "the server sent an invalid Content-Length 'twenty'")]
+    public async Task The_size_cap_holds_however_the_server_sends_the_document(int bytes, Body body, string header, RemoteFetchStatus expected, string why)
+    {
+        using var host = new HeadlessHost();
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        var port = ((IPEndPoint)server.LocalEndpoint).Port;
+        var document = DocumentOf(bytes);
+        var head = body switch
+        {
+            Body.Lengthed => $"Content-Length: {document.Length}\r\nConnection: close",
+            Body.Chunked => "Transfer-Encoding: chunked\r\nConnection: close",
+            _ => header,
+        };
+        var serving = ServeRaw(server, head, document, body);
+        var service = new SimulatedRemoteConfig(new HttpDocumentSource(new Uri($"http://127.0.0.1:{port}/c.json"), TimeSpan.FromSeconds(5)));
+        RemoteFetchStatus? ended = null;
+
+        service.Fetch(TimeSpan.Zero, s =>
+        {
+            ended = s;
+            service.Activate();
+        });
+        await service.Pending.WaitAsync(Patience);
+        host.Step();
+        await serving.WaitAsync(Patience).ContinueWith(_ => { });
+
+        Assert.Equal(expected, ended);
+        var lines = host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message).ToList();
+        Assert.Equal(expected == RemoteFetchStatus.Failed ? 1 : 0, lines.Count);
+        Assert.All(lines, l => Assert.Equal($"Remote config fetch from http://127.0.0.1:{port}/c.json failed: {why}.", l));
+        Assert.Equal(expected == RemoteFetchStatus.Succeeded ? bytes - 9 : 0, service.GetValue("k").StringValue.Length);
+    }
+
+    /// <summary>A document of exactly this many bytes: one key with a long value.</summary>
+    private static byte[] DocumentOf(int bytes) => Encoding.UTF8.GetBytes("{\"k\": \"" + new string('x', bytes - 9) + "\"}");
+
+    private static async Task ServeRaw(TcpListener server, string header, byte[] body, Body how)
+    {
+        using var client = await server.AcceptTcpClientAsync();
+        using var stream = client.GetStream();
+        await ReadRequest(stream);
+        try
+        {
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\n{header}\r\n\r\n"));
+            if (how != Body.Chunked)
+            {
+                await stream.WriteAsync(body);
+                if (how == Body.Announced)
+                {
+                    // Held open, as a keep-alive server does: only the client can end the exchange.
+                    _ = await stream.ReadAsync(new byte[1]);
+                }
+
+                return;
+            }
+
+            for (var at = 0; at < body.Length; at += 64 * 1024)
+            {
+                var n = Math.Min(64 * 1024, body.Length - at);
+                await stream.WriteAsync(Encoding.ASCII.GetBytes($"{n:x}\r\n"));
+                await stream.WriteAsync(body.AsMemory(at, n));
+                await stream.WriteAsync("\r\n"u8.ToArray());
+            }
+
+            await stream.WriteAsync("0\r\n\r\n"u8.ToArray());
+        }
+        catch (IOException)
+        {
+            // The client hung up on a document over the cap.
+        }
+    }
+
+    private static async Task ReadRequest(NetworkStream stream)
+    {
+        var buffer = new byte[4096];
+        var request = new StringBuilder();
+        while (!request.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
+        {
+            var n = await stream.ReadAsync(buffer);
+            if (n == 0)
+            {
+                break;
+            }
+
+            request.Append(Encoding.ASCII.GetString(buffer, 0, n));
+        }
+    }
+
     private static async Task ServeOnce(TcpListener server, int status, string body)
     {
         using var client = await server.AcceptTcpClientAsync();

@@ -63,6 +63,8 @@ public sealed class SimulatedRemoteConfigTests
     [InlineData("{\"a\": ")]
     [InlineData("")]
     [InlineData("not json at all")]
+    [InlineData("{\"k\": \"\\ud800\"}")]
+    [InlineData("{\"\\udc00\": \"1\"}")]
     public void A_document_that_is_not_a_json_object_fails_the_fetch_with_one_line_and_keeps_the_values(string document)
     {
         using var host = new HeadlessHost();
@@ -78,7 +80,10 @@ public sealed class SimulatedRemoteConfigTests
         service.Activate();
 
         Assert.Equal(RemoteFetchStatus.Failed, status);
-        Assert.Equal(1, host.CountLog(LogLevel.Warning, "Remote config fetch"));
+        var line = Assert.Single(host.LogLines, l => l.Level >= LogLevel.Warning).Message;
+        Assert.StartsWith("Remote config fetch from the scripted server failed: ", line, StringComparison.Ordinal);
+        Assert.False(line.EndsWith("..", StringComparison.Ordinal), line);
+        Assert.DoesNotContain("Exception", line, StringComparison.Ordinal);
         Assert.Equal("old", service.GetValue("k").StringValue);
     }
 

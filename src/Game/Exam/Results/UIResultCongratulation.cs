@@ -1,4 +1,5 @@
 using CribSheet.Engine.Core;
+using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Shell;
 
@@ -16,8 +17,13 @@ public sealed class UIResultCongratulation : UIResult
         base.ShowUIResult(countAnswered, countCorrect, timeResult);
         lightDecorCongratulation?.SetActive(true);
         var unlocked = GamePrefs.Get(PlayerPrefKey.ChapterUnlocked);
-        GamePrefs.Set(PlayerPrefKey.DayUnlocked, 1);
-        GamePrefs.Set(PlayerPrefKey.ChapterUnlocked, unlocked + 1);
+
+        // One save: on the disk, the new chapter is never locked while the old one's days already are.
+        using (PlayerPrefs.Batch())
+        {
+            GamePrefs.Set(PlayerPrefKey.DayUnlocked, 1);
+            GamePrefs.Set(PlayerPrefKey.ChapterUnlocked, unlocked + 1);
+        }
     }
 
     public void OnCertificateButtonClicked()
