@@ -8,20 +8,33 @@ namespace CribSheet.Desktop.Tests.App;
 /// </summary>
 public sealed class BadInputTests
 {
-    // Every kind of file and every kind of damage at least once; the bench's --bad-input runs all of them.
+    // Every kind of file and of damage at least once, but the address's silences: they wait out its 10 s limit,
+    // which the bench's --bad-input does (with every other case).
     public static TheoryData<string> Cases => new()
     {
         "prefs.json:Truncated",
+        "prefs.json:SurrogateKey",
+        "prefs.json:WrongType:DayUnlocked",
+        "prefs.json:OverCap",
+        "player_stats.json:Garbage",
+        "player_stats.json:SurrogateValue",
+        "player_stats.json:Folder",
         "achievement_save.json:Empty",
         "achievement_save.json:WrongType:achievements/0/stars",
+        "achievement_save.json:Device",
+        "remote_config.json:SurrogateKey",
+        "remote_config.json:OverCap",
         "notifications.json:WrongType:Notifications",
         "notifications.json:HugeValue",
-        "remote_config.json:WrongType:banner_type",
+        "notifications.json:Fifo",
+        "analytics.jsonl:Truncated",
         "attribution.jsonl:Folder",
         "ad_simulation.json:WrongType:Fill",
-        "remote file:Garbage",
+        "ad_simulation.json:Device",
+        "remote file:SurrogateValue",
+        "remote file:Fifo",
         "remote file:OverCap",
-        "remote http:Truncated",
+        "remote http:Garbage",
         "remote http:OverCap",
         "remote http:EndlessBody",
     };
