@@ -11,7 +11,8 @@ namespace CribSheet.Bench;
 /// </summary>
 public static class BadInputRun
 {
-    public const string Usage = "--bad-input [--jobs N] [--only TEXT]   every file the game reads, damaged every way, booted and played headless";
+    public const string Usage = "--bad-input [--jobs N] [--only TEXT]   every file the game reads, damaged every way, booted and played headless\n"
+        + "  --bad-input-case ID [--trace]       one case in this process (IDs as the failures name them), with the game's log";
 
     private const string CaseOption = "--bad-input-case";
     private const string BaselineOption = "--baseline";
@@ -56,6 +57,14 @@ public static class BadInputRun
             });
 
             Console.WriteLine(BadInputTable.Report(results));
+            if (args.Contains("--notes", StringComparer.Ordinal))
+            {
+                foreach (var (c, o) in results)
+                {
+                    Console.WriteLine($"  {c.Id}: {string.Join("; ", o.Notes)}");
+                }
+            }
+
             var failed = results.Count(r => !r.Item2.Passed);
             Console.WriteLine($"cases {results.Length}, failed {failed}, elapsed {clock.Elapsed.TotalSeconds:0.0} s");
             return failed == 0 ? 0 : 1;
@@ -81,7 +90,8 @@ public static class BadInputRun
         }
 
         var baseline = BenchArgs.Value(args, BaselineOption) is { } folder ? BadInputBaseline.Read(folder) : null;
-        var outcome = BadInputSession.Run(c, baseline, FetchAllowance, BenchArgs.Value(args, "--keep"));
+        var trace = args.Contains("--trace", StringComparer.Ordinal) ? Console.Out : null;
+        var outcome = BadInputSession.Run(c, baseline, FetchAllowance, BenchArgs.Value(args, "--keep"), trace);
         Console.WriteLine(ResultPrefix + JsonSerializer.Serialize(new ChildResult(outcome.Failures, outcome.Notes)));
         return 0;
     }

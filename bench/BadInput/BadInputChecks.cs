@@ -66,7 +66,9 @@ internal static partial class BadInputChecks
                 TargetKind.RemoteAddress => "127.0.0.1",
                 _ => target.Name,
             };
-            o.Check(seen.Log.Any(l => l.Level >= LogLevel.Warning && l.Message.Contains(named, StringComparison.Ordinal)), $"no warning names {named}");
+            var warnings = seen.Log.Count(l => l.Level >= LogLevel.Warning && l.Message.Contains(named, StringComparison.Ordinal));
+            o.Check(warnings > 0, $"no warning names {named}");
+            o.Notes.Add($"{warnings} warnings name {named}");
         }
 
         if (damaged is null)

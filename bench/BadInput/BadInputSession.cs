@@ -11,8 +11,11 @@ namespace CribSheet.Bench.BadInput;
 /// </summary>
 internal static class BadInputSession
 {
-    /// <summary>Runs the case; with <paramref name="keepEndState"/>, the data folder's files as the run left them are copied there.</summary>
-    public static BadInputOutcome Run(BadInputCase c, BadInputBaseline? baseline, TimeSpan fetchAllowance, string? keepEndState = null)
+    /// <summary>
+    /// Runs the case; with <paramref name="keepEndState"/>, the data folder's files as the run left them are copied
+    /// there, and with <paramref name="trace"/> the game's log is written to it.
+    /// </summary>
+    public static BadInputOutcome Run(BadInputCase c, BadInputBaseline? baseline, TimeSpan fetchAllowance, string? keepEndState = null, TextWriter? trace = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "cribsheet-badinput-" + Guid.NewGuid().ToString("N"));
         var place = new BadInputPlace(root);
@@ -28,6 +31,11 @@ internal static class BadInputSession
 
             var damaged = c.Target.Kind == TargetKind.RemoteAddress ? null : new PlaceSnapshot(place.PathOf(c.Target));
             var seen = Play(c, place, fetchAllowance);
+            foreach (var line in trace is null ? [] : seen.Log)
+            {
+                trace!.WriteLine($"  [{line.Level}] {line.Message}");
+            }
+
             if (keepEndState is not null)
             {
                 place.CopyDataTo(keepEndState);

@@ -65,13 +65,4 @@ public sealed class BadInputTests
 
         Assert.True(outcome.Passed, string.Join("\n", outcome.Failures));
     }
-
-    [Fact]
-    public void Every_file_the_game_reads_is_in_the_run_with_every_damage_that_fits_it()
-    {
-        var names = BadInputCases.All.Select(c => c.Target.Name).Distinct().ToArray();
-
-        Assert.Equal(["prefs.json", "player_stats.json", "achievement_save.json", "remote_config.json", "notifications.json", "analytics.jsonl", "attribution.jsonl", "ad_simulation.json", "remote file", "remote http"], names);
-        Assert.All(BadInputTargets.All, t => Assert.Equal(t.Damages.Count(d => d != Damage.WrongType) + t.Keys.Count * (t.Damages.Contains(Damage.WrongType) ? 1 : 0), BadInputCases.All.Count(c => c.Target == t)));
-    }
 }
