@@ -58,7 +58,8 @@ internal static partial class BadInputChecks
     private static void TheDamagedFile(BadInputCase c, BadInputPlace place, PlaceSnapshot? damaged, PlayedState seen, BadInputOutcome o)
     {
         var target = c.Target;
-        if (target.IsUnreadableAfter(c.Damage) && target.Kind != TargetKind.AppendLog)
+        // A log only appended to is not read; what stands in its place must still be said, or its records vanish unsaid.
+        if (target.IsUnreadableAfter(c.Damage))
         {
             var named = target.Kind switch
             {
@@ -87,7 +88,7 @@ internal static partial class BadInputChecks
         switch (target.Kind)
         {
             case TargetKind.DataFile when target.IsUnreadableAfter(c.Damage):
-                o.Check(keptAs is not null || (!regular && damaged.Matches(path)), $"the damaged {target.Name} ({damaged.Description}) was not kept aside as {target.Name}.bad");
+                o.Check(keptAs is not null, $"the damaged {target.Name} ({damaged.Description}) was not kept aside as {target.Name}.bad");
                 if (regular && File.Exists(path))
                 {
                     o.Check(ReadsAsJson(path), $"{target.Name} is still unreadable after the run ({DamagedPlace.Describe(path)})");
