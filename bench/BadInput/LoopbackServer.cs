@@ -27,10 +27,6 @@ internal sealed class LoopbackServer : IDisposable
 
     public string Address => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/{BadInputTargets.RemoteFileName}";
 
-    private int _requests;
-
-    public int Requests => Volatile.Read(ref _requests);
-
     public void Dispose()
     {
         _stop.Cancel();
@@ -73,7 +69,6 @@ internal sealed class LoopbackServer : IDisposable
             {
                 var stream = client.GetStream();
                 await ReadRequestAsync(stream).ConfigureAwait(false);
-                Interlocked.Increment(ref _requests);
                 await WriteAnswerAsync(stream).ConfigureAwait(false);
             }
             catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
