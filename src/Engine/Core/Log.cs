@@ -31,8 +31,11 @@ public static class Log
         Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}{site}");
     }
 
+    /// <summary>Writes one line; control characters in the message are escaped, so outside text in it can forge no line.</summary>
     public static void Write(LogLevel level, string message)
     {
+        message = LogText.Escape(message);
+
         // Services log from their own threads; one line at a time keeps listeners simple.
         lock (Gate)
         {

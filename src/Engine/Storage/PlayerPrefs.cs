@@ -80,6 +80,8 @@ public static class PlayerPrefs
             return;
         }
 
+        // A text where a number belongs is replaced now: the file as it was is kept first.
+        _keepBeforeSave |= old is JsonValue text && text.TryGetValue<string>(out _);
         Values[key] = JsonValue.Create(value);
         Save();
     }
@@ -108,6 +110,8 @@ public static class PlayerPrefs
         {
             return;
         }
+
+        _keepBeforeSave |= old is JsonValue number && !number.TryGetValue<string>(out _);
 
         Values[key] = JsonValue.Create(value);
         WarnedNotANumber.Remove(key);
@@ -170,7 +174,7 @@ public static class PlayerPrefs
             _keepBeforeSave = false;
             if (AtomicFile.KeepCopy(path) is { } kept)
             {
-                Log.Warning($"{FileName}: the keys that were ignored are dropped from it now; the file as it was is kept as {Path.GetFileName(kept)}.");
+                Log.Warning($"{FileName}: this save drops values the store could not take as they were; the file before it is kept as {Path.GetFileName(kept)}.");
             }
         }
 

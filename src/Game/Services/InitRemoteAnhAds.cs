@@ -24,7 +24,10 @@ public sealed class InitRemoteAnhAds : Behaviour
     /// <summary>The sequence has ended.</summary>
     public bool isLoadedDone;
 
-    /// <summary>The component has reached its first frame; focus events before it are ignored.</summary>
+    /// <summary>
+    /// The component has reached its first frame. It does not re-fetch when focus returns: the controller's own
+    /// handler does, once per return, and only when no fetch is running.
+    /// </summary>
     public bool isInit;
 
     public bool IsInitRemote => isInitRemote;
@@ -39,19 +42,6 @@ public sealed class InitRemoteAnhAds : Behaviour
         isInitRemote = false;
         isInitAds = false;
         StartCoroutine(Init());
-    }
-
-    protected override void OnApplicationFocus(bool focused)
-    {
-        if (!focused || !isInit || remoteConfigController is not { IsAlive: true } remote)
-        {
-            return;
-        }
-
-        if (!remote.IsFetch && remote.isFetching)
-        {
-            remote.Reinit();
-        }
     }
 
     private IEnumerator Init()

@@ -137,9 +137,17 @@ public sealed class RemoteConfigController : Behaviour
         });
     }
 
-    /// <summary>A re-fetch, from the focus handlers.</summary>
+    /// <summary>
+    /// A re-fetch, from the focus handler. Never a second one while a fetch runs: its answer would clear
+    /// <see cref="isFetching"/> with the other still open, and the analytics would send inside a fetch.
+    /// </summary>
     public void Reinit()
     {
+        if (isFetching)
+        {
+            return;
+        }
+
         Log.Info("Reinit RemoteConfig");
         IsFetch = false;
         isFetching = true;
@@ -276,7 +284,7 @@ public sealed class RemoteConfigController : Behaviour
 
             if (value.StringValue.Length > 0)
             {
-                Log.Warning($"Remote value '{key}' is '{Shorten(value.StringValue)}', not a whole number in range; keeping {current}.");
+                Log.Warning($"Remote value '{key}' is '{LogText.Escape(value.StringValue, 40)}', not a whole number in range; keeping {current}.");
             }
 
             return current;
@@ -287,8 +295,6 @@ public sealed class RemoteConfigController : Behaviour
             return current;
         }
     }
-
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 
     private void CheckDependencies(Action<bool> completed)
     {

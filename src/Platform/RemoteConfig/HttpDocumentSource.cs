@@ -34,6 +34,7 @@ public sealed class HttpDocumentSource : IRemoteDocumentSource
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         limit.CancelAfter(_timeout);
+        var answered = false;
         try
         {
             // Headers first: a length that is no length, or one over the cap, is refused before any body is waited for.
@@ -43,6 +44,7 @@ public sealed class HttpDocumentSource : IRemoteDocumentSource
                 throw new RemoteSourceException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
             }
 
+            answered = true;
             CheckLength(response.Content);
             var encoding = EncodingOf(response.Content);
             await using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
@@ -52,7 +54,9 @@ public sealed class HttpDocumentSource : IRemoteDocumentSource
         }
         catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
         {
-            throw new RemoteSourceException($"no answer within {_timeout.TotalSeconds:0.#} s");
+            throw new RemoteSourceException(answered
+                ? $"the document did not arrive in full within {_timeout.TotalSeconds:0.#} s"
+                : $"no answer within {_timeout.TotalSeconds:0.#} s");
         }
         catch (HttpRequestException e)
         {

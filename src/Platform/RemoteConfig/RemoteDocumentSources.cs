@@ -1,11 +1,15 @@
 using CribSheet.Engine.Core;
+using CribSheet.Engine.Storage;
 
 namespace CribSheet.Platform.RemoteConfig;
 
 /// <summary>Turns the remote-config setting (a file path or an http(s) address) into the server's source.</summary>
 public static class RemoteDocumentSources
 {
-    /// <summary>No setting: the built-in document. An address with another scheme is refused with a log line.</summary>
+    /// <summary>
+    /// No setting: the built-in document. An address with another scheme, or one that does not parse, is refused
+    /// with a log line that names it without its user part and query.
+    /// </summary>
     public static IRemoteDocumentSource FromSetting(string? setting, string builtInDocument)
     {
         var builtIn = new InlineDocumentSource(builtInDocument);
@@ -22,7 +26,14 @@ public static class RemoteDocumentSources
                 return new HttpDocumentSource(uri);
             }
 
-            Log.Error($"Remote config address '{text}' is neither http nor https; using the built-in document.");
+            Log.Error($"Remote config address '{RemoteSourceName.Of(text)}' is neither http nor https; using the built-in document.");
+            return builtIn;
+        }
+
+        if (uri is null && text.Contains("://", StringComparison.Ordinal))
+        {
+            // Meant as an address, not a file: read as a path it would name a file nobody has, and log the password.
+            Log.Error($"Remote config address '{RemoteSourceName.Of(text)}' is not a valid address; using the built-in document.");
             return builtIn;
         }
 
@@ -32,7 +43,7 @@ public static class RemoteDocumentSources
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
         {
-            Log.Error($"Remote config setting '{text}' is not a usable path ({e.Message}); using the built-in document.");
+            Log.Error($"Remote config setting '{text}' is not a usable path ({JsonFile.Reason(e.Message)}); using the built-in document.");
             return builtIn;
         }
     }

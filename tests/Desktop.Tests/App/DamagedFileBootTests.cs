@@ -83,6 +83,30 @@ public sealed class DamagedFileBootTests
         Assert.Equal(ours, Directory.Exists(path + ".bad"));
     }
 
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void A_fifo_or_a_device_in_place_of_a_file_is_refused_without_blocking_or_reading_it(string file, bool ours)
+    {
+        foreach (var (kind, make) in new (string, Action<string>)[] { ("a FIFO", MakeFifo), ("a character device", p => File.CreateSymbolicLink(p, "/dev/zero")) })
+        {
+            using var host = new HeadlessHost();
+            var path = Path.Combine(host.DataFolder, file);
+            make(path);
+
+            BootIntoTheClassroom(host, file, ours);
+
+            Assert.Equal(1, host.CountLog(LogLevel.Error, $"it is {kind}, not a file"));
+            Assert.Equal(0, host.CountLog(LogLevel.Error, "capacity"));
+        }
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
+        Assert.True(mkfifo.WaitForExit(10_000));
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
     private static void BootIntoTheClassroom(HeadlessHost host, string file, bool ours)
     {
         var path = Path.Combine(host.DataFolder, file);
@@ -95,7 +119,7 @@ public sealed class DamagedFileBootTests
             Assert.True(reached, $"the classroom was not reached; active {SceneManager.ActiveScene.Name}");
             Assert.DoesNotContain(host.LogLines, l => l.Message.Contains("Exception", StringComparison.Ordinal));
             Assert.Equal(1, host.CountLog(LogLevel.Error, file));
-            Assert.Equal(ours, File.Exists(path + ".bad") || Directory.Exists(path + ".bad"));
+            Assert.Equal(ours, File.Exists(path + ".bad") || Directory.Exists(path + ".bad") || new FileInfo(path + ".bad").LinkTarget is not null);
 
             // The statistics and the stars still work after the damage.
             PlayerStats.AddCorrectAnswers(1);

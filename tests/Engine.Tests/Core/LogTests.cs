@@ -29,6 +29,42 @@ public class LogTests
         Assert.Equal("Animation event: InvalidOperationException: no tips (in LogTests.Thrower)", Assert.Single(host.LogLines).Message);
     }
 
+    [Theory]
+    [InlineData("banner_type is '7x\n[error] FORGED\u001b[31m'", @"banner_type is '7x\n[error] FORGED\u001b[31m'")]
+    [InlineData("a\r\nb\tc\u0000d\u007fe\u009bf", @"a\r\nb\tc\u0000d\u007fe\u009bf")]
+    [InlineData("one\u2028two\u2029three", @"one\u2028two\u2029three")]
+    [InlineData(@"C:\games\cribsheet: élève ✓", @"C:\games\cribsheet: élève ✓")]
+    public void OutsideTextInALineCanForgeNoLineAndSendNoTerminalEscape(string message, string written)
+    {
+        using var host = new HeadlessHost();
+        var console = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(console);
+        var (enabled, level) = (Log.ConsoleEnabled, Log.ConsoleLevel);
+        try
+        {
+            Log.ConsoleEnabled = true;
+            Log.ConsoleLevel = LogLevel.Info;
+            Log.Warning(message);
+        }
+        finally
+        {
+            Console.SetError(before);
+            (Log.ConsoleEnabled, Log.ConsoleLevel) = (enabled, level);
+        }
+
+        Assert.Equal(written, Assert.Single(host.LogLines).Message);
+        Assert.Equal("[warn] " + written + Environment.NewLine, console.ToString());
+    }
+
+    [Fact]
+    public void ALongOutsideTextIsCutBeforeItIsEscaped()
+    {
+        Assert.Equal(@"abc\n...", LogText.Escape("abc\ndefgh", 4));
+        Assert.Equal("abc", LogText.Escape("abc", 4));
+        Assert.Equal("", LogText.Escape(null));
+    }
+
     private static void Thrower() => throw new InvalidOperationException("no tips");
 
     private static Exception Caught(Action a)

@@ -72,6 +72,26 @@ public class PreferenceStoreSafetyTests
         Assert.False(File.Exists(path + ".bad1"));
     }
 
+    [Theory]
+    [InlineData("{\"CurrentChapter\": \"abc\", \"Day\": 2}", "CurrentChapter", "\"abc\"")]
+    [InlineData("{\"Name\": 7, \"Day\": 2}", "Name", "7")]
+    public void AValueOfTheOtherKindIsKeptInACopyBeforeItIsReplaced(string original, string key, string value)
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataFolder, PlayerPrefs.FileName);
+        File.WriteAllText(path, original);
+
+        PlayerPrefs.SetInt("Day", 3);
+        Assert.False(File.Exists(path + ".bad"));
+        PlayerPrefs.SetInt("CurrentChapter", 2);
+        PlayerPrefs.SetString("Name", "x");
+
+        // The copy is the file just before the save that replaced the value: the value is in it as it was read.
+        using var kept = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path + ".bad"));
+        Assert.Equal(value, kept.RootElement.GetProperty(key).GetRawText());
+        Assert.False(File.Exists(path + ".bad1"));
+    }
+
     [Fact]
     public void AStoreThatDropsNothingKeepsNoCopy()
     {

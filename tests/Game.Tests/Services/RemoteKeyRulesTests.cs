@@ -81,6 +81,34 @@ public sealed class RemoteKeyRulesTests
         Assert.Equal(2, host.CountLog(Engine.Core.LogLevel.Warning, "not a whole number in range"));
     }
 
+    [Fact]
+    public void Remote_text_in_the_log_forges_no_line_and_sends_no_terminal_escape()
+    {
+        using var host = new HeadlessHost();
+        using var rig = new ServicesRig();
+        const string Forged = "7x\n[error] FORGED\u001b[31m";
+        var mediation = JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["TypeMediation"] = 1,
+            ["IdFA"] = "unit\r\n[error] FORGED\u001b[2J",
+            ["ListManualIDFA"] = new[] { new Dictionary<string, object> { ["Id"] = "floor\n[error] FORGED", ["Value"] = -3 } },
+        });
+        rig.Server.AnswerAtOnce = JsonSerializer.Serialize(new Dictionary<string, string>
+        {
+            ["banner_type"] = Forged,
+            ["my_mediation"] = mediation,
+            ["ads_config"] = "{\"StructAds\": {\"menu\u001b[31m\n[error] FORGED\": {\"IsShow\": \"yes\"}}}",
+        });
+        var boot = Shell.Boot.Start(host);
+
+        Assert.True(boot.RunUntilLoaded("Menu", 9.5f));
+        host.Step(60);
+
+        Assert.Equal(1, host.CountLog(Engine.Core.LogLevel.Warning, @"Remote value 'banner_type' is '7x\n[error] FORGED\u001b[31m', not a whole number"));
+        Assert.All(host.LogLines, l => Assert.DoesNotContain(l.Message, c => char.IsControl(c)));
+        Assert.DoesNotContain(host.LogLines, l => l.Message.StartsWith("[error] FORGED", StringComparison.Ordinal));
+    }
+
     /// <summary>A machine set to a comma for decimals and a point between thousands, as many are.</summary>
     internal static CultureInfo CommaDecimals()
     {

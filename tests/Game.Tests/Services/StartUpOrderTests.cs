@@ -1,5 +1,6 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
+using CribSheet.Game.Ads;
 using CribSheet.Game.Services;
 using CribSheet.Game.Tests.Shell;
 
@@ -77,10 +78,10 @@ public sealed class StartUpOrderTests
 
     [Theory]
     [InlineData(Before.Fetched, 0, 1)]
-    [InlineData(Before.Failed, 2, 0)] // the controller re-fetches, then the sequencer finds that running and starts another
-    [InlineData(Before.Running, 1, 0)]
+    [InlineData(Before.Failed, 1, 0)]
+    [InlineData(Before.Running, 0, 0)]
     [InlineData(Before.FirstFrame, 0, 0)]
-    public void Focus_coming_back_re_fetches_only_after_a_failure_or_while_the_first_fetch_runs(Before state, int refetches, int adsChecks)
+    public void Focus_coming_back_re_fetches_only_after_a_failure(Before state, int refetches, int adsChecks)
     {
         using var host = new HeadlessHost();
         using var rig = new ServicesRig();
@@ -107,6 +108,42 @@ public sealed class StartUpOrderTests
         Assert.Equal(refetches, host.CountLog(LogLevel.Info, "Reinit RemoteConfig"));
         Assert.Equal(adsChecks, host.CountLog(LogLevel.Info, "Ads checked on focus"));
         Assert.Equal(1 + refetches, rig.Server.Requests);
+    }
+
+    [Fact]
+    public void A_return_after_a_failed_fetch_starts_one_fetch_and_nothing_is_sent_until_it_has_answered()
+    {
+        using var host = new HeadlessHost();
+        using var rig = new ServicesRig();
+        rig.Build();
+        host.Step(2);
+        rig.Server.Fail("down");
+        host.Step();
+
+        // Back to the game, and away and back again while the re-fetch is still open; a direct re-fetch waits too.
+        for (var i = 0; i < 2; i++)
+        {
+            host.SetFocus(false);
+            host.SetFocus(true);
+            host.Step(3);
+            rig.Controller.Reinit();
+            host.Step();
+            Assert.Equal(2, rig.Server.Requests);
+            Assert.Equal(1, rig.Server.OpenCount);
+            Assert.True(rig.Controller.isFetching);
+            FirebaseEvent.LogEventAdsStatus(AdType.Interstitial, PositionAd.menu_Go_ReplayButton, true);
+        }
+
+        rig.Server.Succeed("{\"banner_type\": \"1\"}");
+        host.Step();
+        Assert.False(rig.Controller.isFetching);
+        Assert.Empty(rig.Analytics.Events);
+        FirebaseEvent.LogEventAdsStatus(AdType.Interstitial, PositionAd.menu_Go_ReplayButton, true);
+
+        Assert.Equal(new[] { "ads_status" }, rig.EventNames);
+        Assert.Equal((true, 1), (rig.Controller.IsFetch, rig.Controller.banner_type));
+        Assert.Equal(1, host.CountLog(LogLevel.Info, "Reinit RemoteConfig"));
+        Assert.Equal(1, host.CountLog(LogLevel.Info, "ReFetch completed"));
     }
 
     [Fact]

@@ -82,6 +82,26 @@ public sealed class HttpFetchTests
         Assert.Equal(1, host.CountLog(LogLevel.Warning, "no answer within 0.2 s"));
     }
 
+    [Fact]
+    public async Task A_body_that_stops_short_of_its_length_fails_at_the_time_limit_and_says_so()
+    {
+        using var host = new HeadlessHost();
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        var port = ((IPEndPoint)server.LocalEndpoint).Port;
+        var serving = ServeRaw(server, "Content-Length: 100", DocumentOf(20), Body.Announced);
+        var service = new SimulatedRemoteConfig(new HttpDocumentSource(new Uri($"http://127.0.0.1:{port}/"), TimeSpan.FromMilliseconds(300)));
+        RemoteFetchStatus? ended = null;
+
+        service.Fetch(TimeSpan.Zero, s => ended = s);
+        await service.Pending.WaitAsync(Patience);
+        host.Step();
+        await serving.WaitAsync(Patience);
+
+        Assert.Equal(RemoteFetchStatus.Failed, ended);
+        Assert.Equal(1, host.CountLog(LogLevel.Warning, "failed: the document did not arrive in full within 0.3 s."));
+    }
+
     /// <summary>How the server sends the body: with its true length, in chunks, or under a length header of the row's and then holding the connection open.</summary>
     public enum Body { Lengthed, Chunked, Announced }
 

@@ -1,3 +1,4 @@
+using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Platform.RemoteConfig;
 
@@ -13,6 +14,8 @@ public sealed class RemoteDocumentSourcesTests
     [InlineData("http://127.0.0.1:8080/config.json", typeof(HttpDocumentSource))]
     [InlineData("https://example.org/c.json", typeof(HttpDocumentSource))]
     [InlineData("ftp://example.org/c.json", typeof(InlineDocumentSource))]
+    [InlineData("http://user:pass@ho st/c.json", typeof(InlineDocumentSource))]
+    [InlineData("file://user:pass@host/c.json", typeof(InlineDocumentSource))]
     public void The_setting_names_the_server(string? setting, Type expected)
     {
         using var host = new HeadlessHost();
@@ -24,6 +27,32 @@ public sealed class RemoteDocumentSourcesTests
     {
         var source = RemoteDocumentSources.FromSetting("https://me:secret@example.org/c.json?token=abc", "{}");
         Assert.Equal("https://example.org/c.json", source.Name);
+    }
+
+    [Theory]
+    [InlineData("https://me:secret@example.org/c.json?token=abc", "https://example.org/c.json")]
+    [InlineData("ftp://user:secret@host/c.json?token=abc#top", "ftp://host/c.json")]
+    [InlineData("sftp://me:se/cr?et@host:2222/c.json", "sftp://host:2222/c.json")]
+    [InlineData("user:secret@host/c.json", "user:")]
+    [InlineData("mailto:me:secret@host", "mailto:")]
+    [InlineData("http://user:secret@ho st/c.json?token=abc", "http://ho st/c.json")]
+    [InlineData("file://user:secret@host/c.json", "file://host/c.json")]
+    [InlineData("/srv/cribsheet/c.json", "/srv/cribsheet/c.json")]
+    [InlineData(@"C:\cribsheet\c.json", @"C:\cribsheet\c.json")]
+    public void Every_setting_is_named_without_its_user_part_and_query_whatever_its_scheme(string setting, string named)
+    {
+        using var host = new HeadlessHost();
+
+        var source = RemoteDocumentSources.FromSetting(setting, "{}");
+        Log.Info($"Remote config is served from {source.Name}.");
+
+        Assert.Equal(named, RemoteSourceName.Of(setting));
+        Assert.All(host.LogLines, l => Assert.DoesNotContain("secret", l.Message, StringComparison.Ordinal));
+        Assert.All(host.LogLines, l => Assert.DoesNotContain("token", l.Message, StringComparison.Ordinal));
+        if (source is InlineDocumentSource)
+        {
+            Assert.Equal(1, host.CountLog(LogLevel.Error, $"Remote config address '{named}' is "));
+        }
     }
 
     [Fact]

@@ -168,4 +168,24 @@ public sealed class SimulatedRemoteConfigTests
         Assert.True(File.Exists(Path.Combine(host.DataFolder, SimulatedRemoteConfig.CacheFileName + ".bad")));
         Assert.Equal(1, host.CountLog(LogLevel.Error, SimulatedRemoteConfig.CacheFileName));
     }
+
+    [Theory]
+    [InlineData("{\"k\": ")]
+    [InlineData("{\"\\ud800\": \"v\"}")]
+    public void A_document_that_does_not_parse_fails_the_fetch_with_one_line_ending_in_one_full_stop(string document)
+    {
+        using var host = new HeadlessHost();
+        var server = new ScriptedDocumentSource();
+        var service = Scripted(server);
+        RemoteFetchStatus? status = null;
+
+        service.Fetch(TimeSpan.Zero, s => status = s);
+        server.Succeed(document);
+        host.Step();
+
+        Assert.Equal(RemoteFetchStatus.Failed, status);
+        var line = Assert.Single(host.LogLines, l => l.Level >= LogLevel.Warning).Message;
+        Assert.EndsWith(".", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("..", line, StringComparison.Ordinal);
+    }
 }
