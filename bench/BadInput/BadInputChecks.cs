@@ -192,7 +192,7 @@ internal static partial class BadInputChecks
     private static void UnlockedProgress(BadInputCase c, BadInputPlace place, BadInputBaseline? baseline, BadInputOutcome o)
     {
         var prefs = ReadJson(Path.Combine(place.Data, BadInputTargets.Prefs.Name), out var why);
-        var onPrefs = c.Target == BadInputTargets.Prefs;
+        var onPrefs = c.Target == BadInputTargets.Prefs && c.Damage != Damage.None;
         var keyLevel = c.Damage is Damage.WrongType or Damage.HugeValue;
         if (onPrefs && !keyLevel)
         {

@@ -31,9 +31,9 @@ internal static class BadInputSession
 
             var damaged = c.Target.Kind == TargetKind.RemoteAddress ? null : new PlaceSnapshot(place.PathOf(c.Target));
             var seen = Play(c, place, fetchAllowance);
-            foreach (var line in trace is null ? [] : seen.Log)
+            foreach (var line in seen.Log)
             {
-                trace!.WriteLine($"  [{line.Level}] {line.Message}");
+                trace?.WriteLine($"  [{line.Level}] {line.Message}");
             }
 
             if (keepEndState is not null)
