@@ -31,12 +31,15 @@ public static class BadInputRun
         var jobs = int.TryParse(BenchArgs.Value(args, "--jobs"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var j) && j > 0 ? j : 4;
         var only = BenchArgs.Value(args, "--only");
         var cases = BadInputCases.All.Where(c => only is null || c.Id.Contains(only, StringComparison.OrdinalIgnoreCase)).ToArray();
-        var baselineFolder = Path.Combine(Path.GetTempPath(), "cribsheet-badinput-baseline-" + Guid.NewGuid().ToString("N"));
+        // Every child's folders go under one of the run's own, so that a child killed mid-case leaves nothing behind.
+        var runFolder = Path.Combine(Path.GetTempPath(), "cribsheet-badinput-run-" + Guid.NewGuid().ToString("N"));
+        var baselineFolder = Path.Combine(runFolder, "baseline");
+        Directory.CreateDirectory(runFolder);
         Console.WriteLine($"Bad-input run: {cases.Length} cases, {jobs} at a time, each in its own process");
         var clock = Stopwatch.StartNew();
         try
         {
-            var baseline = RunChild(BadInputCases.Baseline, ["--keep", baselineFolder]);
+            var baseline = RunChild(BadInputCases.Baseline, ["--keep", baselineFolder], runFolder);
             if (!baseline.Passed)
             {
                 Console.WriteLine("The undamaged run itself failed:");
@@ -48,7 +51,7 @@ public static class BadInputRun
             var done = 0;
             Parallel.For(0, cases.Length, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
             {
-                results[i] = (cases[i], RunChild(cases[i], [BaselineOption, baselineFolder]));
+                results[i] = (cases[i], RunChild(cases[i], [BaselineOption, baselineFolder], runFolder));
                 var n = Interlocked.Increment(ref done);
                 if (n % 20 == 0)
                 {
@@ -71,10 +74,7 @@ public static class BadInputRun
         }
         finally
         {
-            if (Directory.Exists(baselineFolder))
-            {
-                Directory.Delete(baselineFolder, recursive: true);
-            }
+            Directory.Delete(runFolder, recursive: true);
         }
     }
 
@@ -96,7 +96,7 @@ public static class BadInputRun
         return 0;
     }
 
-    private static BadInputOutcome RunChild(BadInputCase c, string[] extra)
+    private static BadInputOutcome RunChild(BadInputCase c, string[] extra, string runFolder)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
@@ -108,6 +108,8 @@ public static class BadInputRun
         {
             start.ArgumentList.Add(arg);
         }
+
+        start.Environment["TMPDIR"] = runFolder;
 
         // A read without a bound stops at 2 GiB instead of taking the machine's memory.
         start.Environment["DOTNET_GCHeapHardLimit"] = "0x80000000";
