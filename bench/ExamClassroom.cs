@@ -46,6 +46,12 @@ internal sealed class ExamClassroom
         GameObject.DontDestroyOnLoad(holder);
         GameObject.DontDestroyOnLoad(SoundManagerBuilder.Build(GameManager.Instance).GameObject);
         SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(chapter));
+        return Attach(host, examSeconds);
+    }
+
+    /// <summary>The hands in the classroom that is the active scene now, however it was reached, once its clock runs.</summary>
+    public static ExamClassroom Attach(HeadlessHost host, float? examSeconds = null)
+    {
         var room = new ExamClassroom(host);
         room.Player = Find<PlayerController>();
         if (examSeconds is { } seconds)

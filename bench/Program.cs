@@ -12,6 +12,16 @@ public static class Program
             return 0;
         }
 
+        if (BadInputRun.IsCase(args))
+        {
+            return BadInputRun.RunCase(args);
+        }
+
+        if (args.Contains("--bad-input", StringComparer.OrdinalIgnoreCase))
+        {
+            return BadInputRun.Run(args);
+        }
+
         if (args.Contains("--ads-sessions", StringComparer.OrdinalIgnoreCase))
         {
             return AdsSessionsRun.Run(args);
@@ -80,5 +90,5 @@ public static class Program
           --slow-fetch            a boot whose remote configuration takes 2 s to answer
           --window                frames of the real window (needs a display; --size WxH, --scene NAME)
           --window-play           the window's frame in a classroom in play (needs a display; --size WxH, --chapter N)
-        """ + "\n  " + AdsSessionsRun.Usage;
+        """ + "\n  " + AdsSessionsRun.Usage + "\n  " + BadInputRun.Usage;
 }

@@ -22,7 +22,7 @@ public static class DataFolder
                 if (!string.Equals(_failedFolder, p, StringComparison.Ordinal))
                 {
                     _failedFolder = p;
-                    Log.Error($"The data folder {p} cannot be made ({e.Message}); nothing will be saved.");
+                    Log.Error($"The data folder {p} cannot be made ({JsonFile.Reason(e.Message)}); nothing will be saved.");
                 }
             }
 

@@ -13,8 +13,11 @@ public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
-    /// <summary>Longer texts are refused: no value of the game comes near it, and the store must stay small enough to read back.</summary>
-    public const int MaxTextLength = 1 << 20;
+    /// <summary>
+    /// Longer texts are refused, so the store stays small enough to read back: the longest the game keeps is a
+    /// remote text, and a remote document is held under 1 MiB.
+    /// </summary>
+    public const int MaxTextLength = 2 << 20;
 
     private static readonly Dictionary<string, JsonNode?> Values = new(StringComparer.Ordinal);
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };

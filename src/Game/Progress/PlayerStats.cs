@@ -13,7 +13,7 @@ public static class PlayerStats
 
     private static string? _loadedFrom;
 
-    /// <summary>Whether the last <see cref="Load"/> found a file it could not read, and so started from zero.</summary>
+    /// <summary>Whether the last <see cref="Load"/> found a file it could not read, or a total below zero, and so started from zero.</summary>
     internal static bool LoadedFromDamage { get; private set; }
 
     /// <summary>Raised after each change, with the name of the achievement family it feeds.</summary>
@@ -47,7 +47,9 @@ public static class PlayerStats
         if (result == JsonReadResult.Read)
         {
             // The totals only grow; a negative one is a damaged or hand-edited file, not progress.
-            read!.totalCorrectedAnswers = NotBelowZero(read.totalCorrectedAnswers, nameof(PlayerStatsData.totalCorrectedAnswers));
+            // A total below zero is damage too: the stars saved beside it then count, as for an unreadable file.
+            LoadedFromDamage = read!.totalCorrectedAnswers < 0 || read.totalDiscovered < 0;
+            read.totalCorrectedAnswers = NotBelowZero(read.totalCorrectedAnswers, nameof(PlayerStatsData.totalCorrectedAnswers));
             read.totalDiscovered = NotBelowZero(read.totalDiscovered, nameof(PlayerStatsData.totalDiscovered));
             data = read;
             return;

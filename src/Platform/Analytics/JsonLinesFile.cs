@@ -51,7 +51,7 @@ internal sealed class JsonLinesFile(string fileName)
             if (!_failing)
             {
                 _failing = true;
-                Log.Warning($"Could not write {FileName} ({e.Message}); records are not kept until it can be written.");
+                Log.Warning($"Could not write {FileName} ({JsonFile.Reason(e.Message)}); records are not kept until it can be written.");
             }
 
             return false;

@@ -10,7 +10,7 @@ public sealed class StarsAfterDamagedStatisticsTests
 {
     private const string FiveAndFive = """{"achievements":[{"id":"Knowledge","stars":5},{"id":"Cheater","stars":5}]}""";
 
-    public static TheoryData<string> Damages => new() { "garbage", "truncated", "empty", "wrong types", "lone surrogate", "huge", "folder" };
+    public static TheoryData<string> Damages => new() { "garbage", "truncated", "empty", "wrong types", "lone surrogate", "huge", "folder", "below zero" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -26,7 +26,7 @@ public sealed class StarsAfterDamagedStatisticsTests
 
         Assert.Equal([5, 5], Stars());
         Assert.Equal(FiveAndFive, File.ReadAllText(starsPath));
-        Assert.Equal(1, host.CountLog(LogLevel.Error, "player_stats.json is unreadable"));
+        Assert.Equal(damage == "below zero" ? 0 : 1, host.CountLog(LogLevel.Error, "player_stats.json is unreadable"));
 
         // Counting goes on from what the stars show, so the next answer and the next catch keep them too.
         PlayerStats.AddCorrectAnswers(1);
@@ -75,6 +75,7 @@ public sealed class StarsAfterDamagedStatisticsTests
                     "truncated" => "{\"totalCorrectedAnswers\": 50",
                     "empty" => "",
                     "wrong types" => "{\"totalCorrectedAnswers\": \"many\", \"totalDiscovered\": []}",
+                    "below zero" => "{\"totalCorrectedAnswers\": -2147483648, \"totalDiscovered\": -1}",
                     _ => "{\"\\ud800\": 1}",
                 });
                 break;

@@ -137,6 +137,8 @@ public sealed class HttpFetchTests
         });
         await service.Pending.WaitAsync(Patience);
         host.Step();
+        // The activation writes its cache on a worker: done before the host's folder goes, so no later test hears of it.
+        await service.Pending.WaitAsync(Patience);
         await serving.WaitAsync(Patience).ContinueWith(_ => { });
 
         Assert.Equal(expected, ended);
