@@ -14,6 +14,8 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
 
     private readonly IRemoteDocumentSource _source;
     private readonly object _cacheGate = new();
+    private readonly List<WaitingFetch> _waiting = new();
+    private RemoteConfigPump? _pump;
     private CancellationTokenSource _cancel = new();
     private Dictionary<string, string> _active = new(StringComparer.Ordinal);
     private Dictionary<string, string>? _fetched;
@@ -31,7 +33,7 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
     /// <summary>What the dependency check answers.</summary>
     public bool Available { get; set; } = true;
 
-    /// <summary>Added on the worker before the server is asked: a slow network.</summary>
+    /// <summary>A slow network: the server is asked only once this much of the engine's real clock has passed.</summary>
     public TimeSpan Latency { get; set; } = TimeSpan.Zero;
 
     /// <summary>Runs the fetches off the main thread, as the real service does; tests run them in place to stay deterministic.</summary>
@@ -69,6 +71,13 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
         var token = _cancel.Token;
         var done = new TaskCompletionSource();
         Track(done.Task);
+        if (Latency > TimeSpan.Zero)
+        {
+            EnsurePump();
+            _waiting.Add(new WaitingFetch(Time.RealTime + (float)Latency.TotalSeconds, token, completed, done));
+            return;
+        }
+
         RunOnWorker(() => FetchOnWorker(token, completed, done));
     }
 
@@ -101,10 +110,35 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
         var old = _cancel;
         _cancel = new CancellationTokenSource();
         old.Cancel();
+        var waiting = _waiting.ToArray();
+        _waiting.Clear();
+        foreach (var fetch in waiting)
+        {
+            Finish(Task.FromCanceled<string>(fetch.Token), fetch.Completed, fetch.Done);
+        }
+
         old.Dispose();
     }
 
     public void Dispose() => CancelFetches();
+
+    // Ticked by the pump each frame: a fetch whose latency is over goes to the worker like any other.
+    internal void Tick()
+    {
+        var now = Time.RealTime;
+        for (var i = 0; i < _waiting.Count;)
+        {
+            if (_waiting[i].Due > now)
+            {
+                i++;
+                continue;
+            }
+
+            var fetch = _waiting[i];
+            _waiting.RemoveAt(i);
+            RunOnWorker(() => FetchOnWorker(fetch.Token, fetch.Completed, fetch.Done));
+        }
+    }
 
     /// <summary>
     /// Continuations, not awaits: an answer given on a thread with a synchronisation context (a test's) is then still
@@ -115,9 +149,7 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
         Task<string> load;
         try
         {
-            load = Latency > TimeSpan.Zero
-                ? Task.Delay(Latency, token).ContinueWith(_ => _source.LoadAsync(token), token, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default).Unwrap()
-                : _source.LoadAsync(token);
+            load = _source.LoadAsync(token);
         }
         catch (Exception e)
         {
@@ -168,6 +200,20 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
         {
             done.TrySetResult();
         }
+    }
+
+    private void EnsurePump()
+    {
+        // A scene change or a test host's end may have destroyed it; the waiting fetches live on here.
+        if (_pump is { IsAlive: true })
+        {
+            return;
+        }
+
+        var go = new GameObject(nameof(SimulatedRemoteConfig));
+        GameObject.DontDestroyOnLoad(go);
+        _pump = go.AddComponent<RemoteConfigPump>();
+        _pump.Config = this;
     }
 
     private void Track(Task work)

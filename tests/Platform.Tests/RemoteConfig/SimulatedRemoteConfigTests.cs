@@ -39,6 +39,48 @@ public sealed class SimulatedRemoteConfigTests
         Assert.Equal(expected == RemoteFetchStatus.Failed ? 1 : 0, host.CountLog(LogLevel.Warning, "Remote config fetch from the scripted server failed"));
     }
 
+    [Fact]
+    public void A_slow_network_asks_the_server_once_its_latency_of_the_real_clock_has_passed_and_answers_on_the_next_frame()
+    {
+        using var host = new HeadlessHost();
+        var server = new ScriptedDocumentSource { AnswerAtOnce = "{\"k\": \"v\"}" };
+        var service = Scripted(server);
+        service.Latency = TimeSpan.FromSeconds(0.5);
+        var ends = new List<(RemoteFetchStatus Status, int Frame)>();
+        Time.TimeScale = 0f; // a paused game does not hold the network up
+
+        service.Fetch(TimeSpan.Zero, s => ends.Add((s, Time.FrameCount)));
+        host.Step(29);
+        Assert.Equal(0, server.Requests);
+
+        Assert.True(host.RunUntil(() => server.Requests == 1, 3));
+        var asked = Time.FrameCount;
+        Assert.Empty(ends); // the answer waits in the main-thread queue
+        host.Step();
+        Assert.Equal(new[] { (RemoteFetchStatus.Succeeded, asked + 1) }, ends);
+    }
+
+    [Fact]
+    public void A_fetch_cancelled_while_the_slow_network_holds_it_ends_on_the_next_frame_without_asking_the_server()
+    {
+        using var host = new HeadlessHost();
+        var server = new ScriptedDocumentSource { AnswerAtOnce = "{}" };
+        var service = Scripted(server);
+        service.Latency = TimeSpan.FromSeconds(0.5);
+        var ends = new List<RemoteFetchStatus>();
+        service.Fetch(TimeSpan.Zero, ends.Add);
+        host.Step(10);
+
+        service.CancelFetches();
+        Assert.Empty(ends);
+        host.Step();
+        Assert.Equal(new[] { RemoteFetchStatus.Cancelled }, ends);
+        Assert.True(service.Pending.IsCompleted);
+        host.RunFor(1f);
+        Assert.Equal(0, server.Requests);
+        Assert.Single(ends);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
