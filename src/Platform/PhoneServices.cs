@@ -115,8 +115,8 @@ public static class PhoneServices
     public static void UseDeviceClock(TimeProvider clock) => _deviceClock = clock;
 
     /// <summary>
-    /// Forgets every service, as at process start; a service with work of its own (a running fetch, a clock watch)
-    /// is stopped first. The world reset calls it; the app and the tests need not.
+    /// Forgets every service, as at process start, and stops the work of those that have their own (a running fetch,
+    /// a clock watch). The world reset calls it; the app and the tests need not.
     /// </summary>
     public static void Reset()
     {
