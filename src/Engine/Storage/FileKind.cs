@@ -6,7 +6,7 @@ namespace CribSheet.Engine.Storage;
 /// Whether a path names a plain file. .NET reports a FIFO or a device as an ordinary empty file, and opening a FIFO
 /// with no writer blocks for good, so the kind is asked of the system before anything is opened.
 /// </summary>
-internal static class FileKind
+public static class FileKind
 {
     private const int AtCurrentFolder = -100;
     private const uint StatxType = 0x1;

@@ -73,14 +73,26 @@ public sealed class UIMenu : Behaviour
             return;
         }
 
-        // One save: a first open cut short leaves either all of it or none of it.
+        // One save: a first open cut short leaves either all of it or none of it. On a real first open no progress
+        // key is stored yet; one that is outlived a damaged "FirstOpen", and writing 1 over it would set the
+        // player's progress back.
+        string[] progress = [PlayerPrefKey.ChapterUnlocked, PlayerPrefKey.CurrentChapter, PlayerPrefKey.DayUnlocked, PlayerPrefKey.CurrentDay];
+        var kept = Array.FindAll(progress, PlayerPrefs.HasKey);
         using (PlayerPrefs.Batch())
         {
             GamePrefs.Set(PlayerPrefKey.FirstOpen, 1);
-            GamePrefs.Set(PlayerPrefKey.ChapterUnlocked, 1);
-            GamePrefs.Set(PlayerPrefKey.CurrentChapter, 1);
-            GamePrefs.Set(PlayerPrefKey.DayUnlocked, 1);
-            GamePrefs.Set(PlayerPrefKey.CurrentDay, 1);
+            foreach (var key in progress)
+            {
+                if (!kept.Contains(key))
+                {
+                    GamePrefs.Set(key, 1);
+                }
+            }
+        }
+
+        if (kept.Length > 0)
+        {
+            Log.Warning($"\"{PlayerPrefKey.FirstOpen}\" was not stored but the progress was ({string.Join(", ", kept)}); the progress is kept.");
         }
     }
 

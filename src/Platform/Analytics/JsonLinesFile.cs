@@ -20,11 +20,18 @@ internal sealed class JsonLinesFile(string fileName)
     {
         try
         {
-            using (var fs = new FileStream(DataFolder.PathOf(FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read))
+            // A FIFO or a device in the file's place: writes could block the game or go nowhere (a device such as
+            // /dev/zero even seeks like a file), so its kind is asked before it is opened.
+            var path = DataFolder.PathOf(FileName);
+            if (FileKind.NotAPlainFile(path) is { } kind)
+            {
+                throw new IOException($"it is {kind}, not a file");
+            }
+
+            using (var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read))
             {
                 if (!fs.CanSeek)
                 {
-                    // A FIFO or a device in the file's place: writes could block the game or go nowhere.
                     throw new IOException("it is not a plain file");
                 }
 

@@ -13,8 +13,10 @@ public sealed class DamagedProgressTests
     [InlineData("{\"FirstOpen\": 1, \"CurrentChapter\": 1, \"ChapterUnlocked\": 1, \"DayUnlocked\": 0}", "-LL", "G----", "DayUnlocked")]
     [InlineData("{\"FirstOpen\": 1, \"CurrentChapter\": 1, \"ChapterUnlocked\": -4, \"DayUnlocked\": -9}", "-LL", "G----", "ChapterUnlocked DayUnlocked")]
     [InlineData("{\"FirstOpen\": 1, \"CurrentChapter\": \"abc\", \"ChapterUnlocked\": 2, \"DayUnlocked\": 2}", "--L", "RG---", "CurrentChapter")]
-    [InlineData("{\"ChapterUnlocked\": 3, \"DayUnlocked\": 4}", "-LL", "G----", "")]
-    [InlineData("{\"ChapterUnlocked\": 0, \"DayUnlocked\": 0}", "-LL", "G----", "")]
+    // "FirstOpen" lost while the progress stayed: the progress is kept, not started over.
+    [InlineData("{\"ChapterUnlocked\": 3, \"DayUnlocked\": 4}", "---", "RRRG-", "")]
+    [InlineData("{\"ChapterUnlocked\": 0, \"DayUnlocked\": 0}", "-LL", "G----", "ChapterUnlocked DayUnlocked")]
+    [InlineData("{\"FirstOpen\": \"yes\", \"ChapterUnlocked\": 2, \"CurrentChapter\": 1, \"DayUnlocked\": 3}", "--L", "RRG--", "")]
     public void The_menu_shows_what_is_playable_and_what_it_stored_and_says_which_key_it_mended(string prefs, string cards, string days, string warned)
     {
         using var host = new HeadlessHost();

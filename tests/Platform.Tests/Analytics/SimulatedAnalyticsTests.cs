@@ -78,4 +78,30 @@ public sealed class SimulatedAnalyticsTests
         using var record = JsonDocument.Parse(lines[2]);
         Assert.EndsWith("\n", File.ReadAllText(path), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(SimulatedAnalytics.FileName)]
+    [InlineData(SimulatedAttribution.FileName)]
+    public void A_device_in_the_file_s_place_is_said_once_and_not_written_into(string file)
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataFolder, file);
+        File.CreateSymbolicLink(path, "/dev/null");
+        var analytics = new SimulatedAnalytics();
+        var attribution = new SimulatedAttribution();
+
+        for (var i = 0; i < 3; i++)
+        {
+            if (file == SimulatedAnalytics.FileName)
+            {
+                analytics.LogEvent("ads_status", new[] { AnalyticsParameter.Of("ads_pos", "OpenApp") });
+            }
+            else
+            {
+                attribution.TrackAdRevenue(new AdRevenueRecord("admob_sdk", 0.5, "USD"));
+            }
+        }
+
+        Assert.Equal(1, host.CountLog(LogLevel.Warning, $"Could not write {file} (it is a character device, not a file)"));
+    }
 }
