@@ -82,13 +82,17 @@ public static class DesktopHost
                 meter.EndDraw();
                 Raylib.EndDrawing();
                 meter.Tick();
+                if (frames == 1 && options.ReportFrameRate)
+                {
+                    Log.Info($"First frame on screen, {StartUp.SinceProcessStart().TotalSeconds:F3} s after the process started.");
+                }
             }
         }
         finally
         {
             if (options.ReportFrameRate)
             {
-                Log.Info($"Window {meter.Summary()}; {renderer.MeshDrawCalls} mesh draw calls in the last frame, its 3D view {renderer.LastRoute.ToString().ToLowerInvariant()}, {renderer.KeptLayers} still screen items kept in a texture");
+                Log.Info($"Window {meter.Summary()}; {renderer.MeshDrawCalls} mesh draw calls in the last frame, its 3D view {renderer.LastRoute.ToString().ToLowerInvariant()}, {renderer.KeptLayers} still screen items kept in a texture; peak memory {StartUp.PeakMemoryMegabytes()} MB");
             }
         }
     }
