@@ -8,10 +8,11 @@ namespace CribSheet.Bench;
 /// Launch to the first drawn pixel, and the most memory held, of the game against a bare Raylib-cs window, each
 /// started as built in a fresh process, in turns, several times; medians. Goals: the launch within 1.5 times the bare
 /// one, the peak memory within 1.3 times. A variant runs the game again with runtime settings from the environment
-/// (<c>--variant pgo-off:DOTNET_TieredPGO=0</c>, several settings joined by commas), in the same turns.
+/// (<c>--variant pgo-off:DOTNET_TieredPGO=0</c>, several settings joined by commas), and another build of the game is
+/// started from its launcher (<c>--build aot:/tmp/aot/cribsheet</c>), in the same turns.
 /// </summary>
 /// <remarks>
-/// <c>dotnet run --project bench -c Release -- --launch [--runs 9] [--size WxH] [--no-memory] [--variant NAME:K=V,K=V]...</c>,
+/// <c>dotnet run --project bench -c Release -- --launch [--runs 9] [--size WxH] [--no-memory] [--variant NAME:K=V,K=V]... [--build NAME:PATH]...</c>,
 /// with DISPLAY set. The first pixel is the moment the program's line saying its first frame is on the screen arrives;
 /// the memory is the resident set's high-water mark each program prints as it ends, in the menu (its first seconds)
 /// and in the first classroom (through the boot and two loading bars, as a player gets there).
@@ -48,6 +49,7 @@ internal static partial class LaunchRun
             var programs = new List<Launched> { new("bare Raylib-cs", bare, [], []) };
             programs.Add(new("game", game, ["--data", data, "--report-fps"], []));
             programs.AddRange(Variants(args).Select(v => new Launched($"game, {v.Name}", game, ["--data", data, "--report-fps"], v.Environment)));
+            programs.AddRange(Builds(args).Select(b => new Launched($"game, {b.Name}", [b.Path], ["--data", data, "--report-fps"], [])));
 
             // A first start of each, untimed: the data folder is made and the files are in the machine's cache.
             foreach (var p in programs)
@@ -141,6 +143,18 @@ internal static partial class LaunchRun
                 .Select(kv => (kv[0], kv[1]))
                 .ToArray();
             yield return (name, settings);
+        }
+    }
+
+    /// <summary>Other builds of the game to launch in the same turns: <c>--build NAME:PATH</c> (a published launcher).</summary>
+    private static IEnumerable<(string Name, string Path)> Builds(string[] args)
+    {
+        for (var i = 0; i < args.Length - 1; i++)
+        {
+            if (args[i].Equals("--build", StringComparison.OrdinalIgnoreCase) && args[i + 1].Split(':', 2) is [var name, var path])
+            {
+                yield return File.Exists(path) ? (name, Path.GetFullPath(path)) : throw new FileNotFoundException($"No build '{name}' at {path}.");
+            }
         }
     }
 

@@ -74,7 +74,7 @@ public static class Program
           --filter '*'            the BenchmarkDotNet benchmarks (add --job short for a quick run; '*AdFrame*' the ads' frames)
           --first-boot            one cold boot to the menu in a fresh process
           --launch                the game's launch to its first drawn pixel and its peak memory against a bare window's
-                                  (needs a display; --runs N, --size WxH, --no-memory, --variant NAME:K=V,K=V)
+                                  (needs a display; --runs N, --size WxH, --no-memory, --variant NAME:K=V,K=V, --build NAME:PATH)
           --exam-day              a whole exam day played headless, against real time
           --caught-day            a day on the phone until caught, continued to the result
           --slow-fetch            a boot whose remote configuration takes 2 s to answer
