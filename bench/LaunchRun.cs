@@ -99,7 +99,7 @@ internal static partial class LaunchRun
         foreach (var p in programs)
         {
             var launch = Median(p.Launches);
-            Console.WriteLine($"  {p.Name,-28} {launch,7:F0} ms  {launch / bareLaunch,5:F2} of the bare window  (fastest {p.Launches.Min():F0}, slowest {p.Launches.Max():F0})");
+            Console.WriteLine($"  {p.Name,-34} {launch,7:F0} ms  {launch / bareLaunch,5:F2} of the bare window  (fastest {p.Launches.Min():F0}, slowest {p.Launches.Max():F0})");
         }
 
         if (!memory)
@@ -114,7 +114,7 @@ internal static partial class LaunchRun
         {
             var menu = Median(p.MenuMemory);
             var room = Median(p.ClassroomMemory);
-            Console.WriteLine($"  {p.Name,-28} menu {menu,5:F0} MB ({menu / bareMenu:F2}), classroom {room,5:F0} MB ({room / bareRoom:F2})");
+            Console.WriteLine($"  {p.Name,-34} menu {menu,5:F0} MB ({menu / bareMenu:F2}), classroom {room,5:F0} MB ({room / bareRoom:F2})");
         }
     }
 
