@@ -72,6 +72,9 @@ public sealed class AdsControl : Behaviour
 
     public static AdsControl? Instance { get; private set; }
 
+    /// <summary>The mediation network's loads still to answer, shared by the back-ends that use that network.</summary>
+    internal MediationLoadsInFlight MediationLoads { get; } = new();
+
     public NativeAdmobManager? NativeAdmobManager => nativeAdmobManager;
 
     public int Banner_type => banner_type;
@@ -432,10 +435,12 @@ public sealed class AdsControl : Behaviour
         switch (config.TypeMediation)
         {
             case 2:
+                admobVsMaxMediationManager?.StandBy();
                 maxMediation?.Init(config.MaxSDKKey ?? "", config.IdFA ?? "", config.IdRW ?? "", config.IdBN ?? "", config.IdOpenAds ?? "");
                 admobAutoFloorManager?.Init(config.DataAdmobAutoFloorFA, config.DataAdmobAutoFloorRW, config.TimeDelayLoad, config.TimeDelayReload);
                 break;
             case 1:
+                admobVsMaxMediationManager?.StandBy();
                 maxMediation?.Init(config.MaxSDKKey ?? "", config.IdFA ?? "", config.IdRW ?? "", config.IdBN ?? "", config.IdOpenAds ?? "");
                 admobManualManager?.Init(config.ListManualIDFA, config.ListManualIDRW, config.TimeDelayLoad);
                 break;
@@ -452,7 +457,8 @@ public sealed class AdsControl : Behaviour
         }
     }
 
-    // The configuration's banner floor list is handed to no back-end.
+    // The configuration's banner floor list is handed to no back-end. Both set-ups share the mediation network, so
+    // the one left behind stands by rather than answer and retry every load the new one makes.
     private void StartPriceMatching(DataAdsMediationConfig config, bool restart)
     {
         if (admobVsMaxMediationManager is not { } priceMatch)
@@ -460,6 +466,8 @@ public sealed class AdsControl : Behaviour
             Log.Error("Set-up 0 chosen, but the dispatcher holds no price-matching back-end.");
             return;
         }
+
+        maxMediation?.StandBy();
 
         if (restart)
         {

@@ -1,0 +1,117 @@
+using CribSheet.Engine.Core;
+using CribSheet.Engine.Hosting;
+using CribSheet.Game.Ads.Mediation;
+using CribSheet.Platform.Ads;
+using Xunit.Abstractions;
+
+namespace CribSheet.Game.Tests.Ads;
+
+/// <summary>
+/// The mediation interstitial never fills for twelve minutes of game time while a re-fetch changes the set-up: its
+/// loads must follow one back-off schedule, not one per back-end that ever started, nor double every round.
+/// </summary>
+public sealed class MediationLoadStormTests(ITestOutputHelper output)
+{
+    private const string Unit = "m-fa";
+    private const float SwitchAt = 10f;
+    private static readonly float[] CheckMinutes = [1, 2, 4, 8, 12];
+
+    // Not a text: the mediation network is started once more while set-up 2 runs, as set-up 0 would start it.
+    private const string NetworkStartsAgain = "network starts again";
+
+    private const string SetUp0 = """
+        {"TypeMediation": 0, "TypeOpenAds": 0, "MaxSDKKey": "key", "IdOpenAds": "m-open", "IdFA": "m-fa", "IdRW": "m-rw",
+         "IdBN": "m-bn", "IdBNAdmob": "s-bn", "ValueAdd": 0.5,
+         "ListIDAddValueFA": [ { "Id": "s-fa", "Value": 8 } ], "ListIDAddValueRW": [ { "Id": "s-rw", "Value": 8 } ]}
+        """;
+
+    public static TheoryData<string, string?> Plans => new()
+    {
+        { SetUp0, null },
+        { AdsRig.SetUp2, null },
+        { SetUp0, SetUp0 },
+        { SetUp0, AdsRig.SetUp2 },
+        { AdsRig.SetUp2, SetUp0 },
+        { AdsRig.SetUp1, SetUp0 },
+        { AdsRig.SetUp1, AdsRig.SetUp2 },
+        { AdsRig.SetUp2, NetworkStartsAgain },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plans))]
+    public void Loads_of_an_interstitial_that_never_fills_follow_one_back_off_schedule_across_a_set_up_change(string first, string? then)
+    {
+        // Thousands of failure lines would only slow the run down.
+        var console = Log.ConsoleEnabled;
+        Log.ConsoleEnabled = false;
+        try
+        {
+            Run(first, then);
+        }
+        finally
+        {
+            Log.ConsoleEnabled = console;
+        }
+    }
+
+    private void Run(string first, string? then)
+    {
+        using var host = new HeadlessHost();
+        using var rig = new AdsRig(host, new AdSimulationSettings { FillByUnit = { [Unit] = 0 } });
+        var loads = ((SimulatedMediationFullScreenAds)rig.Mediation.Interstitial).Requests;
+        rig.Build(first);
+        Assert.True(host.RunUntil(() => rig.Control.isInit, 30));
+        var start = Time.GameTime;
+        if (then is not null)
+        {
+            host.RunFor(SwitchAt);
+            if (then == NetworkStartsAgain)
+            {
+                rig.Mediation.Initialize();
+            }
+            else
+            {
+                rig.Control.ReInitAllData(then);
+            }
+        }
+
+        var counts = new List<int>();
+        foreach (var minutes in CheckMinutes)
+        {
+            host.RunFor(start + (minutes * 60) - Time.GameTime);
+            var count = loads.Count(u => u == Unit);
+            counts.Add(count);
+            output.WriteLine($"{minutes} min: {count} loads");
+
+            // One chain from the start, and at most one more from the set-up the re-fetch started.
+            var allowed = Schedule(minutes * 60) + (then is null ? 0 : Schedule((minutes * 60) - SwitchAt));
+            Assert.True(count <= allowed, $"{count} loads of {Unit} by {minutes} min, the back-off allows {allowed}");
+        }
+
+        // By the end the one chain left waits the longest step between loads.
+        var lastFourMinutes = counts[^1] - counts[^2];
+        Assert.InRange(lastFourMinutes, 3, (int)MathF.Ceiling(4 * 60 / LoadBackOff.Seconds(LoadBackOff.MaxExponent)));
+    }
+
+    // Loads one chain makes in the first `seconds` when every load fails at once: the first, then one per back-off step.
+    private static int Schedule(float seconds)
+    {
+        if (seconds < 0)
+        {
+            return 0;
+        }
+
+        var loads = 1;
+        var at = 0f;
+        for (var failures = 1; ; failures++)
+        {
+            at += LoadBackOff.Seconds(failures);
+            if (at > seconds)
+            {
+                return loads;
+            }
+
+            loads++;
+        }
+    }
+}
