@@ -93,6 +93,30 @@ public sealed class MediationLoadStormTests(ITestOutputHelper output)
         Assert.InRange(lastFourMinutes, 3, (int)MathF.Ceiling(4 * 60 / LoadBackOff.Seconds(LoadBackOff.MaxExponent)));
     }
 
+    // A set-up left and then chosen again must take up its loads again: once the unit fills, the ad comes within one
+    // longest back-off step.
+    [Theory]
+    [InlineData(SetUp0, AdsRig.SetUp2)]
+    [InlineData(AdsRig.SetUp2, SetUp0)]
+    public void A_set_up_chosen_again_after_another_loads_its_ads_again(string first, string between)
+    {
+        using var host = new HeadlessHost();
+        using var rig = new AdsRig(host, new AdSimulationSettings { Fill = 0 });
+        rig.Build(first);
+        Assert.True(host.RunUntil(() => rig.Control.isInit, 30));
+        host.RunFor(SwitchAt);
+        rig.Control.ReInitAllData(between);
+        host.RunFor(SwitchAt);
+        rig.Control.ReInitAllData(first);
+        host.RunFor(3 * 60);
+        var ads = rig.Mediation.Interstitial;
+        Assert.False(ads.IsReady(Unit));
+
+        rig.Settings.FillByUnit[Unit] = 1;
+        Assert.True(host.RunUntil(() => ads.IsReady(Unit), (int)((LoadBackOff.Seconds(LoadBackOff.MaxExponent) + 1) * 60)));
+        Assert.True(rig.Control.CheckFA());
+    }
+
     // Loads one chain makes in the first `seconds` when every load fails at once: the first, then one per back-off step.
     private static int Schedule(float seconds)
     {
