@@ -276,6 +276,7 @@ public sealed class AdsControl : Behaviour
     {
         var busy = isShowingAds || isGetReward;
         var earlier = rwAction;
+        var blockerWasUp = IsBlockerUp;
         rwAction = _a;
         bool? shown = RoutedType switch
         {
@@ -288,7 +289,7 @@ public sealed class AdsControl : Behaviour
         // Declined: no close will come, so the blocker comes down as after one; the reward stays pending.
         if (shown == false)
         {
-            SetActiveBlockShowFAAds(false);
+            LowerBlockerAfterDecline(blockerWasUp);
 
             // Declined because another ad is up: if that is a rewarded ad, its reward belongs to the action of the
             // request that showed it, which must stay the pending one.
@@ -363,6 +364,7 @@ public sealed class AdsControl : Behaviour
 
     private void RouteFA()
     {
+        var blockerWasUp = IsBlockerUp;
         bool? shown = RoutedType switch
         {
             1 => ShowFASetUp1(),
@@ -374,8 +376,20 @@ public sealed class AdsControl : Behaviour
         // Declined: no close will come, so do what a close does, or the blocker would cover the UI for good.
         if (shown == false)
         {
-            SetActiveBlockShowFAAds(false);
+            LowerBlockerAfterDecline(blockerWasUp);
             CallActionFA();
+        }
+    }
+
+    private bool IsBlockerUp => objBlockShowAds is { IsAlive: true, ActiveSelf: true };
+
+    // The blocker raised under an interstitial or rewarded ad that is still up stays until that ad closes; an app-open
+    // ad raises none, so under one the blocker comes down again.
+    private void LowerBlockerAfterDecline(bool blockerWasUp)
+    {
+        if (!(isShowingAds && blockerWasUp))
+        {
+            SetActiveBlockShowFAAds(false);
         }
     }
 
