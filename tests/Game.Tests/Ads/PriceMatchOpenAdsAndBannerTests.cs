@@ -47,9 +47,9 @@ public sealed class PriceMatchOpenAdsAndBannerTests
         Assert.Equal(2, Attempts());
     }
 
-    // Kept as it was: with no app-open network the first app-open attempt never ends, and whoever waits for it waits on.
+    // With no app-open network nothing is loaded, and nobody waits for an app-open ad that cannot come.
     [Fact]
-    public void Without_an_app_open_network_nothing_is_loaded_and_the_wait_does_not_end()
+    public void Without_an_app_open_network_nothing_is_loaded_and_the_wait_ends()
     {
         using var rig = new PriceMatchRig();
         var loads = 0;
@@ -60,7 +60,7 @@ public sealed class PriceMatchOpenAdsAndBannerTests
 
         rig.Control.ShowOpenAds();
 
-        Assert.False(rig.Control.IsLoadOpenAdsDone);
+        Assert.True(rig.Control.IsLoadOpenAdsDone);
         Assert.Equal(0, loads);
         Assert.Empty(rig.SecondRequests("app_open"));
         Assert.Null(rig.Card);

@@ -178,7 +178,15 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
         {
             Resume();
         }
+
+        if (typeOpenAd is not (0 or 1))
+        {
+            NoOpenAdCanCome();
+        }
     }
+
+    // Whoever waits for the first app-open attempt (the loading bar, the banner) must not wait for one that cannot come.
+    private static void NoOpenAdCanCome() => AdsControl.Instance?.ReportOpenAdsLoadEnded();
 
     // Back in use: each format that has neither an ad nor a load or retry on its way is asked for again.
     private void Resume()
@@ -279,6 +287,10 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
             else
             {
                 InitSuccessMax = false;
+                if (typeOpenAd == 0)
+                {
+                    NoOpenAdCanCome();
+                }
             }
         }
         catch (Exception e)
