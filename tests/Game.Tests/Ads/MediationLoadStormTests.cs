@@ -117,6 +117,32 @@ public sealed class MediationLoadStormTests(ITestOutputHelper output)
         Assert.True(rig.Control.CheckFA());
     }
 
+    // A re-read that names another unit, or another app-open network, asks for it at once instead of waiting for a
+    // close of an ad that is no longer routed to.
+    [Theory]
+    [InlineData(AdsRig.SetUp1, "\"IdFA\": \"m-fa\"", "\"IdFA\": \"m-fa-2\"", "interstitial", "m-fa")]
+    [InlineData(SetUp0, "\"IdRW\": \"m-rw\"", "\"IdRW\": \"m-rw-2\"", "rewarded", "m-rw")]
+    [InlineData(SetUp0, "\"TypeOpenAds\": 0", "\"TypeOpenAds\": 2", "app-open", "m-open")]
+    public void A_re_read_that_names_another_unit_loads_it(string text, string member, string firstMember, string format, string unit)
+    {
+        using var host = new HeadlessHost();
+        using var rig = new AdsRig(host);
+        rig.Build(text.Replace(member, firstMember));
+        Assert.True(host.RunUntil(() => rig.Control.isInit, 30));
+        host.RunFor(5);
+        IMediationFullScreenAds ads = format switch
+        {
+            "interstitial" => rig.Mediation.Interstitial,
+            "rewarded" => rig.Mediation.Rewarded,
+            _ => rig.Mediation.AppOpen,
+        };
+        Assert.False(ads.IsReady(unit));
+
+        rig.Control.ReInitAllData(text);
+
+        Assert.True(host.RunUntil(() => ads.IsReady(unit), 10));
+    }
+
     // Loads one chain makes in the first `seconds` when every load fails at once: the first, then one per back-off step.
     private static int Schedule(float seconds)
     {

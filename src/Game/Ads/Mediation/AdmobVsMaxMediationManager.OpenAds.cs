@@ -15,7 +15,6 @@ public sealed partial class AdmobVsMaxMediationManager
     private string idOpenAdAdmob = "";
     private int openAdsRetryAttempt;
     private ISecondNetworkAd? appOpenAdAdmob;
-    private bool openAdsStarted;
     private int appOpenAdmobRequests;
     private MediationFormatLoads? _openLoads;
 
@@ -28,7 +27,6 @@ public sealed partial class AdmobVsMaxMediationManager
     /// <summary>Registers the mediation network's app-open callbacks when it serves them (once), then loads.</summary>
     public void InitOpenAds()
     {
-        openAdsStarted = true;
         if (typeOpenAd == 0 && !OpenLoads.Listening && mediationNetwork is { } network)
         {
             OpenLoads.Listening = true;
@@ -165,19 +163,22 @@ public sealed partial class AdmobVsMaxMediationManager
         }
     }
 
-    // Back in use: the app-open ad is asked for again unless one is held or a request or retry is on its way.
+    // The app-open ad is asked for again unless one is held or a request or retry is on its way; a network that has
+    // started since its app-open ads were last wanted sets them up first.
     private void ResumeOpenAds()
     {
-        if (!openAdsStarted)
+        if (typeOpenAd == 0 && InitSuccessMax)
         {
-            return;
+            if (OpenLoads.Listening)
+            {
+                OpenLoads.Resume();
+            }
+            else
+            {
+                InitOpenAds();
+            }
         }
-
-        if (typeOpenAd == 0)
-        {
-            OpenLoads.Resume();
-        }
-        else if (appOpenAdmobRequests == 0 && !IsInvoking(nameof(LoadOpenAds)) && !IsAdAvailableIpenAdAdmob)
+        else if (typeOpenAd == 1 && isInit && appOpenAdmobRequests == 0 && !IsInvoking(nameof(LoadOpenAds)) && !IsAdAvailableIpenAdAdmob)
         {
             LoadAppOpenAdAdmob();
         }

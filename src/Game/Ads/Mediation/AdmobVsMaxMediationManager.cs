@@ -156,6 +156,7 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
     private void TakeConfiguration(bool restart, string? sdkKey, string? idFa, string? idRw, string? idBn, string? idOpen, string? idOpenAdmob, int typeOpen,
         List<StructID>? floorsFA, List<StructID>? floorsRW, float margin, StructID? benchmarkFA, StructID? benchmarkRW)
     {
+        var before = (idFAMax, idRWMax, idOpenAds, idOpenAdAdmob, typeOpenAd);
         maxSDK = sdkKey ?? "";
         idFAMax = idFa ?? "";
         idRWMax = idRw ?? "";
@@ -174,7 +175,7 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
         _fa.Configure(floorsFA, benchmarkFA);
         _rw.Configure(floorsRW, benchmarkRW);
         InitAdmobSDK();
-        if (wasStandingBy)
+        if (wasStandingBy || before != (idFAMax, idRWMax, idOpenAds, idOpenAdAdmob, typeOpenAd))
         {
             Resume();
         }
@@ -188,7 +189,8 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
     // Whoever waits for the first app-open attempt (the loading bar, the banner) must not wait for one that cannot come.
     private static void NoOpenAdCanCome() => AdsControl.Instance?.ReportOpenAdsLoadEnded();
 
-    // Back in use: each format that has neither an ad nor a load or retry on its way is asked for again.
+    // Back in use, or given other units or another app-open network: each format that has neither an ad nor a load
+    // or retry on its way is asked for again.
     private void Resume()
     {
         _fa.Resume();

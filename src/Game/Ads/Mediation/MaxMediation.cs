@@ -65,11 +65,12 @@ public sealed class MaxMediation : Behaviour
     private static AdsControl? Control => AdsControl.Instance;
 
     /// <summary>
-    /// Takes the key and ids on every call; the first call also starts the SDK. Back in use after standing by, it
-    /// asks again for each format that has neither an ad nor a load on its way.
+    /// Takes the key and ids on every call; the first call also starts the SDK. Back in use after standing by, or
+    /// given another unit, it asks again for each format that has neither an ad nor a load or retry on its way.
     /// </summary>
     public void Init(string _maxSDK, string _idFaMax, string _idRWMax, string _idBnMax, string _idOpenAds)
     {
+        var units = (idOpenAds, idFAMax, idRWMax);
         maxSDK = _maxSDK ?? "";
         idFAMax = _idFaMax ?? "";
         idRWMax = _idRWMax ?? "";
@@ -79,7 +80,7 @@ public sealed class MaxMediation : Behaviour
         _standingBy = false;
         if (initMax)
         {
-            if (wasStandingBy)
+            if (wasStandingBy || units != (idOpenAds, idFAMax, idRWMax))
             {
                 Resume();
             }
