@@ -207,6 +207,7 @@ internal sealed class AdSession
         }
 
         _recovered = true;
+        _outcome.Recovered = true;
         Trace("the networks fill again");
         var settings = _plan.Simulation;
         settings.LoadFailure = 0;
@@ -423,6 +424,7 @@ internal sealed class AdSession
 
         if (!ReferenceEquals(_control.dataAdsMediationConfig, _config) && _control.dataAdsMediationConfig is not null)
         {
+            _outcome.SetUpChanged |= _config is not null && _plan.CachedSetUp is not null;
             _config = _control.dataAdsMediationConfig;
             _ledger.SetUpStarted();
         }

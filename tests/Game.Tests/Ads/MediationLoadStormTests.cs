@@ -93,6 +93,41 @@ public sealed class MediationLoadStormTests(ITestOutputHelper output)
         Assert.InRange(lastFourMinutes, 3, (int)MathF.Ceiling(4 * 60 / LoadBackOff.Seconds(LoadBackOff.MaxExponent)));
     }
 
+    // However often the network finishes starting, the mediation back-end hears each event once: one close is one
+    // dismissal and one reload, one paid impression one revenue record.
+    [Theory]
+    [InlineData("interstitial", "Interstitial dismissed")]
+    [InlineData("rewarded", "Rewarded ad dismissed")]
+    public void The_mediation_back_end_hears_each_event_once_after_the_network_started_again(string format, string closeLine)
+    {
+        using var host = new HeadlessHost();
+        using var rig = new AdsRig(host, new AdSimulationSettings { RewardSeconds = 1, FillByUnit = { ["s-fa"] = 0, ["s-rw"] = 0 } });
+        var control = rig.Start(AdsRig.SetUp2);
+        rig.Mediation.Initialize();
+        host.Step(5);
+        var ads = format == "interstitial" ? rig.Mediation.Interstitial : rig.Mediation.Rewarded;
+        var unit = format == "interstitial" ? "m-fa" : "m-rw";
+        Assert.True(host.RunUntil(() => ads.IsReady(unit), 60));
+        var loads = ((SimulatedMediationFullScreenAds)ads).Requests.Count;
+
+        if (format == "interstitial")
+        {
+            control.ShowFAAds();
+        }
+        else
+        {
+            control.ShowReward(() => { });
+        }
+
+        host.Step(3);
+        rig.Close();
+        host.Step(3);
+
+        Assert.Equal(1, host.CountLog(LogLevel.Info, closeLine));
+        Assert.Single(rig.Services.Attribution.Records);
+        Assert.Equal(loads + 1, ((SimulatedMediationFullScreenAds)ads).Requests.Count);
+    }
+
     // A set-up left and then chosen again must take up its loads again: once the unit fills, the ad comes within one
     // longest back-off step.
     [Theory]
