@@ -268,7 +268,7 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
 
         try
         {
-            // Started again by the other set-up: the formats are only made ready to be asked for later.
+            // While standing by (the other set-up started the network), the formats are set up but ask for nothing.
             if (configuration is { IsSuccessfullyInitialized: true })
             {
                 if (typeOpenAd == 0)
