@@ -128,6 +128,34 @@ public sealed class MediationLoadStormTests(ITestOutputHelper output)
         Assert.Equal(loads + 1, ((SimulatedMediationFullScreenAds)ads).Requests.Count);
     }
 
+    // After a set-up change the back-end left behind stands by: a mediation ad that the new one shows is one paid
+    // impression in the analytics and one revenue record, not one per back-end that ever listened.
+    [Theory]
+    [InlineData(SetUp0, AdsRig.SetUp2)]
+    [InlineData(AdsRig.SetUp2, SetUp0)]
+    public void An_ad_shown_after_a_set_up_change_is_reported_once(string first, string then)
+    {
+        using var host = new HeadlessHost();
+        using var rig = new AdsRig(host, new AdSimulationSettings { FillByUnit = { ["s-fa"] = 0 } });
+        rig.Build(first);
+        Assert.True(host.RunUntil(() => rig.Control.isInit, 30));
+        host.RunFor(SwitchAt);
+        rig.Control.ReInitAllData(then);
+        Assert.True(host.RunUntil(() => rig.Mediation.Interstitial.IsReady(Unit), 60 * 60));
+        host.RunFor(2f);
+        int Impressions() => rig.Services.Analytics.Events.Count(e =>
+            e.Name == "ad_impression" && e.Parameters.Any(p => p.Text == Unit));
+        var recordsBefore = rig.Services.Attribution.Records.Count;
+
+        rig.Control.ShowFAAds();
+        host.Step(3);
+        rig.Close();
+        host.Step(3);
+
+        Assert.Equal(1, Impressions());
+        Assert.Equal(recordsBefore + 1, rig.Services.Attribution.Records.Count);
+    }
+
     // A set-up left and then chosen again must take up its loads again: once the unit fills, the ad comes within one
     // longest back-off step.
     [Theory]

@@ -149,7 +149,14 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
 
     internal void RetryLoad(ref int attempt, string methodName) => LoadBackOff.Retry(this, ref attempt, methodName);
 
-    internal void ReportMediationRevenue(MediationAdInfo? info) => MediationRevenue.Report(maxRevenuePlatform, info);
+    // The network's paid events reach every back-end that ever listened; the one now in use reports them.
+    internal void ReportMediationRevenue(MediationAdInfo? info)
+    {
+        if (!_standingBy)
+        {
+            MediationRevenue.Report(maxRevenuePlatform, info);
+        }
+    }
 
     internal void ReportSecondRevenue(AdValue? value) => SecondNetworkRevenue.Report(admobRevenuePlatform, value);
 

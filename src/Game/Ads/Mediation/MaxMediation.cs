@@ -330,7 +330,14 @@ public sealed class MaxMediation : Behaviour
     private static bool ShowFullScreen(IMediationFullScreenAds ads, string unitId) =>
         Control is { } control ? FullScreenShow.Present(control, () => ads.Show(unitId), $"Mediation ad {unitId}") : ads.Show(unitId);
 
-    private void Report(MediationAdInfo info) => MediationRevenue.Report(maxRevenuePlatform, info);
+    // The network's paid events reach every back-end that ever listened; the one now in use reports them.
+    private void Report(MediationAdInfo info)
+    {
+        if (!_standingBy)
+        {
+            MediationRevenue.Report(maxRevenuePlatform, info);
+        }
+    }
 
     private static void ShowingEnded()
     {
