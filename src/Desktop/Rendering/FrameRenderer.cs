@@ -33,6 +33,7 @@ internal sealed class FrameRenderer : IDisposable
         _textures.NextFrame();
         _canvases.SkipOffWindow = !DrawEverything;
         _canvases.KeepStillLayers = !DrawEverything;
+        _scene.LightFlatFacesPerCorner = !DrawEverything;
         _canvases.Collect();
 
         // A shaken frame moves everything, so a full-window picture no longer hides the window's edges.
@@ -100,7 +101,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How many of the last frame's screen items, from the cover up, the texture of still layers holds after it.</summary>
     public int KeptLayers => _canvases.KeptLayers;
 
-    /// <summary>Draws every layer (off-window ones too) and the view through the texture, as every frame once was (tests compare the two).</summary>
+    /// <summary>Draws every layer (off-window ones too), every face lit per pixel and the view through the texture, as every frame once was (tests compare the two).</summary>
     internal bool DrawEverything { get; set; }
 
     /// <summary>How the last frame's 3D view was drawn.</summary>
