@@ -99,7 +99,9 @@ internal sealed class LoopbackServer : IDisposable
         switch (_case.Damage)
         {
             case Damage.NoAnswer:
+                #pragma warning disable RS0030 // no time limit: a server that never answers, until the run stops it
                 await Task.Delay(Timeout.Infinite, _stop.Token).ConfigureAwait(false);
+                #pragma warning restore RS0030
                 return;
             case Damage.EndlessBody:
                 await stream.WriteAsync(Head(null), _stop.Token).ConfigureAwait(false);
@@ -113,7 +115,9 @@ internal sealed class LoopbackServer : IDisposable
                 // Kept open after the body, as a server that keeps connections alive does: the length was the only end.
                 await stream.WriteAsync(Head("-5", keepAlive: true), _stop.Token).ConfigureAwait(false);
                 await stream.WriteAsync(Encoding.UTF8.GetBytes(_case.Target.GoodText), _stop.Token).ConfigureAwait(false);
+                #pragma warning disable RS0030 // no time limit: a server that never answers, until the run stops it
                 await Task.Delay(Timeout.Infinite, _stop.Token).ConfigureAwait(false);
+                #pragma warning restore RS0030
                 return;
             case Damage.OverCap:
                 var body = Encoding.UTF8.GetBytes("{\"banner_type\": \"" + new string('7', OverCapBytes) + "\"}");

@@ -73,7 +73,9 @@ public static class DesktopHost
         Raylib.SetTargetFPS(targetFps);
         var input = new WindowInput();
         var meter = new FrameRateMeter { Report = options.ReportFrameRate };
+        #pragma warning disable RS0030 // the window paces undrawn frames in wall time, as Raylib paces drawn ones
         var frameClock = System.Diagnostics.Stopwatch.StartNew();
+        #pragma warning restore RS0030
         var frames = 0;
         try
         {

@@ -8,7 +8,9 @@ internal sealed class FrameRateMeter
 {
     private const int WarmupFrames = 30;
 
+    #pragma warning disable RS0030 // the frame rate shown is the one the player sees, in wall time
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    #pragma warning restore RS0030
     private readonly List<double> _frameMs = new(4096);
     private double _last;
     private double _windowStart;

@@ -8,7 +8,9 @@ internal static class StartUp
     public static TimeSpan SinceProcessStart()
     {
         using var self = Process.GetCurrentProcess();
+        #pragma warning disable RS0030 // the system gives the process start in local wall time
         return DateTime.Now - self.StartTime;
+        #pragma warning restore RS0030
     }
 
     /// <summary>The most memory the process has held at once (its resident set's high-water mark), in MiB.</summary>

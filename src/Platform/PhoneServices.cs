@@ -52,7 +52,9 @@ public static class PhoneServices
     public static ISecondAdNetwork? SecondNetwork => _secondNetwork;
 
     /// <summary>The device's date, time and time zone: the system's, unless a test fixes it so reminders never depend on today.</summary>
+    #pragma warning disable RS0030 // the device's own clock: the one place the game reads the date
     public static TimeProvider DeviceClock => _deviceClock ?? TimeProvider.System;
+    #pragma warning restore RS0030
 
     public static DateTime LocalNow => DeviceClock.GetLocalNow().DateTime;
 

@@ -13,7 +13,9 @@ public sealed class SimulatedAnalytics : IAnalytics
     private readonly JsonLinesFile _file = new(FileName);
     private readonly List<(string Name, AnalyticsParameter[] Parameters)> _events = new();
 
+    #pragma warning disable RS0030 // the service stamps events with the time they are sent, whatever the device's date says
     public TimeProvider Clock { get; set; } = TimeProvider.System;
+    #pragma warning restore RS0030
 
     /// <summary>Every event sent since creation, oldest first.</summary>
     public IReadOnlyList<(string Name, AnalyticsParameter[] Parameters)> Events => _events;

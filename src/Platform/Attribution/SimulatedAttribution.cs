@@ -14,7 +14,9 @@ public sealed class SimulatedAttribution : IAttribution
     private readonly JsonLinesFile _file = new(FileName);
     private readonly List<AdRevenueRecord> _records = new();
 
+    #pragma warning disable RS0030 // the service stamps records with the time they are sent, whatever the device's date says
     public TimeProvider Clock { get; set; } = TimeProvider.System;
+    #pragma warning restore RS0030
 
     public IReadOnlyList<AdRevenueRecord> Records => _records;
 

@@ -42,7 +42,9 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
     /// <summary>Runs the cache writes off the main thread; only the newest activation is written.</summary>
     public Action<Action> WriteOnWorker { get; set; } = work => Task.Run(work);
 
+    #pragma warning disable RS0030 // the cache's expiry is counted in real time, as the service counts it
     public TimeProvider Clock { get; set; } = TimeProvider.System;
+    #pragma warning restore RS0030
 
     /// <summary>Fetches that asked the server (answers from the fetch cache are not counted).</summary>
     public int ServerFetches { get; private set; }
