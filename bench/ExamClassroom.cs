@@ -45,7 +45,7 @@ internal sealed class ExamClassroom
         holder.AddComponent<GameManager>();
         GameObject.DontDestroyOnLoad(holder);
         GameObject.DontDestroyOnLoad(SoundManagerBuilder.Build(GameManager.Instance).GameObject);
-        SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(chapter));
+        SceneManager.LoadSceneNow(SceneNames.ChapterSceneName(chapter));
         return Attach(host, examSeconds);
     }
 

@@ -77,7 +77,7 @@ internal sealed class ClassroomExam
         GameObject.DontDestroyOnLoad(holder);
         GameObject.DontDestroyOnLoad(SoundManagerBuilder.Build(GameManager.Instance).GameObject);
 
-        Assert.True(SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(chapter)));
+        Assert.True(SceneManager.LoadSceneNow(SceneNames.ChapterSceneName(chapter)));
         beforeFirstFrame?.Invoke();
         host.Step();
         exam.FindParts();

@@ -70,7 +70,7 @@ internal sealed class ExamDesk
         GameObject.DontDestroyOnLoad(SoundManagerBuilder.Build(null).GameObject);
 
         GameScenes.RegisterAll();
-        Assert.True(SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(1)));
+        Assert.True(SceneManager.LoadSceneNow(SceneNames.ChapterSceneName(1)));
         host.Step();
         var cameras = Find<CameraManager>();
         var free = cameras.freeCamera!;

@@ -169,7 +169,7 @@ public sealed class ExamStateTests
         var keys = new HashSet<string> { first };
         for (var i = 0; i < 3; i++)
         {
-            Assert.True(SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(1)));
+            Assert.True(SceneManager.LoadSceneNow(SceneNames.ChapterSceneName(1)));
             host.Step();
             var again = ClassroomExam.Find<PlayerController>();
             Assert.Equal(0, again.sheet!.CountAnswered);

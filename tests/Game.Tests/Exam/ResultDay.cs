@@ -57,10 +57,10 @@ internal sealed class ResultDay
 
         var boot = MenuBoot.Start(host, MenuBoot.Returning(currentChapter: chapter, chapterUnlocked: chapterUnlocked, dayUnlocked: dayUnlocked));
         GamePrefs.Set(PlayerPrefKey.CurrentDay, day);
-        LoadingScene.Instance!.LoadScene(GameScenes.ChapterSceneName(chapter), false);
+        LoadingScene.Instance!.LoadScene(SceneNames.ChapterSceneName(chapter), false);
         ChapterManager.Instance!.SetDayData(chapter, day);
         var run = new ResultDay(boot, null!);
-        run.AttachLoaded(GameScenes.ChapterSceneName(chapter));
+        run.AttachLoaded(SceneNames.ChapterSceneName(chapter));
         boot.Interstitials.Clear();
         return run;
     }

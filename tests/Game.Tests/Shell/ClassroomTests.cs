@@ -33,7 +33,7 @@ public sealed class ClassroomTests
         holder.AddComponent<ChapterManager>().SetDayData(chapter, day);
         GameObject.DontDestroyOnLoad(holder);
 
-        Assert.True(SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(chapter)));
+        Assert.True(SceneManager.LoadSceneNow(SceneNames.ChapterSceneName(chapter)));
         host.Step();
         var look = GameChapters.All[chapter - 1].dayDatas[day - 1].teacherPrefab;
         var room = SceneManager.ActiveScene.GetRootObjects().Single(g => g.Name == "Classroom");

@@ -1,6 +1,6 @@
 using CribSheet.Engine.Core;
 
-namespace CribSheet.Game.Shell;
+namespace CribSheet.Game;
 
 /// <summary>The rule of the game's managers: the first one stays in charge, and a later copy removes its own object.</summary>
 internal static class SingleInstance
