@@ -5,7 +5,7 @@ using CribSheet.Engine.Audio;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Navigation;
 using CribSheet.Engine.Scheduling;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.People;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Shell;
 

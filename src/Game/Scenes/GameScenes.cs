@@ -1,5 +1,8 @@
 using CribSheet.Engine.Core;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Scenes.Classroom;
+using CribSheet.Game.Scenes.Menu;
+using CribSheet.Game.Scenes.Boot;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Scenes;

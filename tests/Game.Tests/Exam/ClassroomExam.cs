@@ -1,13 +1,16 @@
 using System.Numerics;
 using CribSheet.Engine.Core;
-using CribSheet.Engine.Physics;
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Physics;
 using CribSheet.Engine.Storage;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Content.Tutorial;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Exam.Results;
 using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Exam;
+using CribSheet.Game.Scenes.Shell;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Exam;

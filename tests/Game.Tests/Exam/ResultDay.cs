@@ -4,7 +4,7 @@ using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Results;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Shell;
 using CribSheet.Game.Tests.Menu;
 
@@ -50,7 +50,7 @@ internal sealed class ResultDay
     public static ResultDay Start(HeadlessHost host, int chapter, int day, int chapterUnlocked, int dayUnlocked)
     {
         PlayerPrefs.SetInt(PlayerPrefKey.TutorialCompleted, 1);
-        foreach (var step in Game.Content.TutorialSteps.All)
+        foreach (var step in Game.Content.Tutorial.TutorialSteps.All)
         {
             PlayerPrefs.SetInt(PlayerPrefKey.StepShown(step.nameTutorial), 1);
         }

@@ -1,7 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Rendering;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
 

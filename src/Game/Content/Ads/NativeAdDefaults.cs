@@ -1,0 +1,20 @@
+using System.Text.Json;
+
+namespace CribSheet.Game.Content.Ads;
+
+/// <summary>
+/// The native-ad configuration the game ships with, as the remote key "ads_config_native" carries it. The unit ids are
+/// the simulated network's own names, not real ones.
+/// </summary>
+public static class NativeAdDefaults
+{
+    public const bool IsEnable = false;
+
+    /// <summary>Game seconds a filled native ad is held before a closing panel may have it replaced.</summary>
+    public const float TimeDestroy = 60f;
+
+    public static IReadOnlyList<string> ListId { get; } = ["sim-second-native-1", "sim-second-native-2"];
+
+    /// <summary>The values above as the remote text.</summary>
+    public static string Text { get; } = JsonSerializer.Serialize(new { IsEnable, TimeDestroy, ListId });
+}
