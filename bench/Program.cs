@@ -27,6 +27,11 @@ public static class Program
             return AdsSessionsRun.Run(args);
         }
 
+        if (args.Contains("--launch", StringComparer.OrdinalIgnoreCase))
+        {
+            return LaunchRun.Run(args);
+        }
+
         if (args.Contains("--first-boot", StringComparer.OrdinalIgnoreCase))
         {
             FirstBootRun.Run();
@@ -84,6 +89,8 @@ public static class Program
         Runs (dotnet run --project bench -c Release -- <mode>):
           --filter '*'            the BenchmarkDotNet benchmarks (add --job short for a quick run; '*AdFrame*' the ads' frames)
           --first-boot            one cold boot to the menu in a fresh process
+          --launch                the game's launch to its first drawn pixel and its peak memory against a bare window's
+                                  (needs a display; --runs N, --size WxH, --no-memory, --variant NAME:K=V,K=V, --build NAME:PATH)
           --exam-day              a whole exam day played headless, against real time
           --collision             what trigger contacts cost a fixed step, from 100 to 20,000 colliders
           --caught-day            a day on the phone until caught, continued to the result

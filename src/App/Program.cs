@@ -26,7 +26,11 @@ public static class Program
             return 0;
         }
 
-        var code = Boot(options) is { } window ? DesktopHost.Run(window) : 1;
+        // The game boots on a worker while the window opens on this thread: the two take about as long, and the
+        // window touches nothing of the engine until the boot has ended.
+        var boot = Task.Run(() => Boot(options));
+        var code = DesktopHost.Run(WindowFor(options), () => boot.GetAwaiter().GetResult() is not null);
+        boot.GetAwaiter().GetResult();
         PlatformServices.Finish();
         return code;
     }
@@ -63,6 +67,12 @@ public static class Program
             Application.TargetFrameRate = fps;
         }
 
+        return WindowFor(options);
+    }
+
+    /// <summary>How to open the window, from the command line alone.</summary>
+    public static DesktopOptions WindowFor(AppOptions options)
+    {
         var window = new DesktopOptions();
         return window with
         {

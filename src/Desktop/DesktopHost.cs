@@ -14,7 +14,14 @@ namespace CribSheet.Desktop;
 public static class DesktopHost
 {
     /// <summary>Opens the window and runs frames until it is closed, the game quits, or the frame limit is reached. Returns an exit code.</summary>
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => Run(options, gameReady: null);
+
+    /// <summary>
+    /// As <see cref="Run(DesktopOptions)"/> for a game that boots while the window opens: <paramref name="gameReady"/>
+    /// waits for the boot and says whether it succeeded; it is called once, after the window is up and before the
+    /// first frame, and nothing of the engine is touched before it returns. The exit code is 1 when the boot failed.
+    /// </summary>
+    public static int Run(DesktopOptions options, Func<bool>? gameReady)
     {
         if (!DisplayCheck.CanOpenWindow(out var problem))
         {
@@ -22,12 +29,15 @@ public static class DesktopHost
             return 2;
         }
 
+        // The font's glyphs are rasterised on a worker while the window opens: both take a good part of the start.
+        var baking = Task.Run(FontBake.Bake);
         Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("CRIBSHEET_RAYLIB_LOG") == "1" ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
+            baking.Result.Dispose();
             Log.Error("The window could not be opened (is there a display?).");
             return 2;
         }
@@ -36,26 +46,31 @@ public static class DesktopHost
 
         // Escape is the back key, not a way out of the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFrameRate ?? Application.TargetFrameRate);
         try
         {
-            RunFrames(options);
+            return RunFrames(options, baking.Result, gameReady) ? 0 : 1;
         }
         finally
         {
             // Every GPU and audio resource is released inside RunFrames, while the context still exists.
             Raylib.CloseWindow();
         }
-
-        return 0;
     }
 
-    private static void RunFrames(DesktopOptions options)
+    /// <summary>Runs the frames; false when the game's boot failed and no frame was run.</summary>
+    private static bool RunFrames(DesktopOptions options, FontBake bake, Func<bool>? gameReady)
     {
-        var targetFps = options.TargetFrameRate ?? Application.TargetFrameRate;
-        using var font = GameFont.Load();
+        using var font = LoadFont(bake);
         using var renderer = new FrameRenderer(font);
         using var audio = new SoundStream(EngineAudio.Read, () => EngineAudio.AvailableFrames);
+        if (gameReady is not null && !gameReady())
+        {
+            return false;
+        }
+
+        // After the boot: the game's manager sets its rate when it wakes.
+        var targetFps = options.TargetFrameRate ?? Application.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
         var input = new WindowInput();
         var meter = new FrameRateMeter { Report = options.ReportFrameRate };
         var frames = 0;
@@ -82,14 +97,28 @@ public static class DesktopHost
                 meter.EndDraw();
                 Raylib.EndDrawing();
                 meter.Tick();
+                if (frames == 1 && options.ReportFrameRate)
+                {
+                    Log.Info($"First frame on screen, {StartUp.SinceProcessStart().TotalSeconds:F3} s after the process started.");
+                }
             }
         }
         finally
         {
             if (options.ReportFrameRate)
             {
-                Log.Info($"Window {meter.Summary()}; {renderer.MeshDrawCalls} mesh draw calls in the last frame, its 3D view {renderer.LastRoute.ToString().ToLowerInvariant()}, {renderer.KeptLayers} still screen items kept in a texture");
+                Log.Info($"Window {meter.Summary()}; {renderer.MeshDrawCalls} mesh draw calls in the last frame, its 3D view {renderer.LastRoute.ToString().ToLowerInvariant()}, {renderer.KeptLayers} still screen items kept in a texture; peak memory {StartUp.PeakMemoryMegabytes()} MB");
             }
+        }
+
+        return true;
+    }
+
+    private static GameFont LoadFont(FontBake bake)
+    {
+        using (bake)
+        {
+            return GameFont.Load(bake);
         }
     }
 

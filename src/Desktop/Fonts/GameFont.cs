@@ -51,72 +51,34 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     /// </summary>
     public static GameFont Load()
     {
-        var chosen = Environment.GetEnvironmentVariable(OverrideVariable);
-        var path = string.IsNullOrWhiteSpace(chosen) ? SystemFontFinder.Find() : chosen;
-        if (path is null)
+        using var bake = FontBake.Bake();
+        return Load(bake);
+    }
+
+    /// <summary>The font from a bake made beforehand (on any thread), or Raylib's built-in font with one log line. Needs a window.</summary>
+    public static GameFont Load(FontBake bake)
+    {
+        if (bake.Problem is { } problem)
         {
-            Log.Warning("No TrueType font found (fontconfig and the usual font folders); text uses Raylib's built-in font.");
+            Log.Warning(problem);
             return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
         }
 
-        var codepoints = GlyphSet.Codepoints();
-        if (!TryRead(path, codepoints, out var data, out var reason))
-        {
-            Log.Warning($"Font '{path}' could not be loaded; text uses Raylib's built-in font{reason}.");
-            return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
-        }
-
-        // From the bytes checked, so the file cannot change between the check and the load.
-        var font = LoadFromMemory(path, data, codepoints);
+        var font = bake.TakeFont();
         if (font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
         {
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return new GameFont(font, owned: true, path);
-        }
-
-        Log.Warning($"Font '{path}' could not be loaded; text uses Raylib's built-in font.");
-        return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
-    }
-
-    /// <summary>Reads the file whole and checks it; when it is not fit to load, the reason in brackets (or nothing).</summary>
-    private static bool TryRead(string path, int[] codepoints, out byte[] data, out string reason)
-    {
-        data = Array.Empty<byte>();
-        reason = "";
-        try
-        {
-            if (!File.Exists(path))
+            if (font.Texture.Mipmaps <= 1)
             {
-                return false;
+                Raylib.GenTextureMipmaps(ref font.Texture);
             }
 
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            reason = $" ({e.Message})";
-            return false;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return new GameFont(font, owned: true, bake.Path!);
         }
 
-        if (FontFileCheck.IsReadable(data, codepoints, out var problem))
-        {
-            return true;
-        }
-
-        reason = $" ({problem})";
-        return false;
-    }
-
-    private static unsafe Font LoadFromMemory(string path, byte[] data, int[] codepoints)
-    {
-        var extension = Path.GetExtension(path).ToLowerInvariant();
-        using var type = new Utf8Buffer(extension is ".otf" ? ".otf" : ".ttf");
-        fixed (byte* bytes = data)
-        fixed (int* points = codepoints)
-        {
-            return Raylib.LoadFontFromMemory(type.AsPointer(), bytes, data.Length, BakeSize, points, codepoints.Length);
-        }
+        Raylib.UnloadFont(font);
+        Log.Warning($"Font '{bake.Path}' could not be loaded; text uses Raylib's built-in font.");
+        return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
     }
 
     /// <summary>Horizontal advance of one character at the given size.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using CribSheet.Engine.Core;
 
 namespace CribSheet.Engine.Storage;
@@ -24,6 +25,9 @@ public static class JsonFile
     };
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>As <see cref="Serialize{T}(T)"/> with the record's shape made at build time (a context over a copy of <see cref="Options"/>).</summary>
+    public static string Serialize<T>(T value, JsonTypeInfo<T> shape) => JsonSerializer.Serialize(value, shape);
 
     /// <summary>Parses JSON text; on failure gives false and why (never throws).</summary>
     public static bool TryParse<T>(string? text, out T? value, out string error) => TryParse(text, null, out value, out error);
@@ -125,7 +129,11 @@ public static class JsonFile
     }
 
     /// <summary>Reads a file of the data folder. An unreadable file is logged, kept aside as name.bad, and reported.</summary>
-    public static JsonReadResult TryRead<T>(string path, out T? value) => TryRead(path, null, out value);
+    public static JsonReadResult TryRead<T>(string path, out T? value) => TryRead(path, (Func<string, T?>?)null, out value);
+
+    /// <summary>As <see cref="TryRead{T}(string, out T?)"/>, with the record's shape made at build time (a context over a copy of <see cref="Options"/>).</summary>
+    public static JsonReadResult TryRead<T>(string path, JsonTypeInfo<T> shape, out T? value) =>
+        TryRead(path, text => JsonSerializer.Deserialize(text, shape), out value);
 
     /// <summary>
     /// As <see cref="TryRead{T}(string, out T?)"/>, parsing with a parser of the caller's when given. A file that is
@@ -159,12 +167,17 @@ public static class JsonFile
     }
 
     /// <summary>Writes the value atomically; false, with a line in the log, when it cannot be written or serialised.</summary>
-    public static bool Write<T>(string path, T value)
+    public static bool Write<T>(string path, T value) => Write(path, () => Serialize(value));
+
+    /// <summary>As <see cref="Write{T}(string, T)"/>, with the record's shape made at build time.</summary>
+    public static bool Write<T>(string path, T value, JsonTypeInfo<T> shape) => Write(path, () => Serialize(value, shape));
+
+    private static bool Write(string path, Func<string> serialize)
     {
         string text;
         try
         {
-            text = Serialize(value);
+            text = serialize();
         }
         catch (Exception e)
         {

@@ -15,6 +15,7 @@ public static class AdsConfigReader
         PropertyNameCaseInsensitive = true,
         // A cool-down typed as text still reads.
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        TypeInfoResolver = AdsJsonContext.Default,
     };
 
     public static StructAdsConfig Read(string? text)

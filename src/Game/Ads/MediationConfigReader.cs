@@ -14,6 +14,7 @@ public static class MediationConfigReader
         // Remote texts carry numbers as strings and "NaN" at times; the floor check refuses what is unusable.
         NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
         Converters = { new LenientStringConverter() },
+        TypeInfoResolver = AdsJsonContext.Default,
     };
 
     /// <summary>

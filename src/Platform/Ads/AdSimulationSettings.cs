@@ -94,6 +94,7 @@ public sealed class AdSimulationSettings
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = PlatformJsonContext.Default,
     };
 
     // Out-of-range numbers fall back one by one, so one typo does not throw away the rest of the file.

@@ -263,7 +263,7 @@ public sealed class SimulatedNotifications : INotifications, IDisposable
             return;
         }
 
-        if (JsonFile.TryRead<NotificationStore>(path, out var store) != JsonReadResult.Read || store is null)
+        if (JsonFile.TryRead(path, PlatformJsonContext.Files.NotificationStore, out var store) != JsonReadResult.Read || store is null)
         {
             return;
         }
@@ -334,7 +334,7 @@ public sealed class SimulatedNotifications : INotifications, IDisposable
                 };
             }
 
-            JsonFile.Write(DataFolder.PathOf(FileName), snapshot);
+            JsonFile.Write(DataFolder.PathOf(FileName), snapshot, PlatformJsonContext.Files.NotificationStore);
         }
     }
 }
