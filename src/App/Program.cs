@@ -26,9 +26,15 @@ public static class Program
             return 0;
         }
 
+        // A folder another running game holds ends the start here, before a window opens.
+        if (!HoldFolder(options))
+        {
+            return 1;
+        }
+
         // The game boots on a worker while the window opens on this thread: the two take about as long, and the
         // window touches nothing of the engine until the boot has ended.
-        var boot = Task.Run(() => Boot(options));
+        var boot = Task.Run(() => BootHeld(options));
         var code = DesktopHost.Run(WindowFor(options), () => boot.GetAwaiter().GetResult() is not null);
         boot.GetAwaiter().GetResult();
         PlatformServices.Finish();
@@ -37,14 +43,18 @@ public static class Program
 
     /// <summary>Everything before the window: data folder, services, scenes, the first scene and the frame rate.
     /// Returns how to open the window, or null when the first scene could not be loaded.</summary>
-    public static DesktopOptions? Boot(AppOptions options)
+    public static DesktopOptions? Boot(AppOptions options) => HoldFolder(options) ? BootHeld(options) : null;
+
+    /// <summary>Uses the data folder the options name and holds it for this game; false when another holds it.</summary>
+    private static bool HoldFolder(AppOptions options)
     {
         UseDataFolder(options.DataFolder);
-        if (!HoldDataFolder())
-        {
-            return null;
-        }
+        return HoldDataFolder();
+    }
 
+    /// <summary>The boot once the data folder is held.</summary>
+    private static DesktopOptions? BootHeld(AppOptions options)
+    {
         WirePlatform();
         PlatformServices.Wire(options.RemoteConfig);
         RegisterScenes();
