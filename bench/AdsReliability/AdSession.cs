@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Content.Ads;
 using CribSheet.Game.Scenes.Ads;
@@ -51,6 +52,12 @@ internal sealed class AdSession
 
     private readonly TextWriter? _trace;
 
+    private SimulatedMediationNetwork _mediation = null!;
+    private AdLoadLedger _ledger = null!;
+    private AdsKeepComingWatch? _keepComing;
+    private DataAdsMediationConfig? _config;
+    private bool _recovered;
+
     private AdSession(AdSessionPlan plan, TextWriter? trace)
     {
         _trace = trace;
@@ -82,7 +89,12 @@ internal sealed class AdSession
         var remote = BindServices();
         try
         {
-            Trace($"session {_plan.Index}, seed {_plan.Seed}, set-up {_plan.SetUp}, banner type {_plan.BannerType}, {_plan.Frames} frames{(_plan.FirstFetchFails ? ", first fetch fails" : "")}");
+            Trace($"session {_plan.Index}, seed {_plan.Seed}, set-up {(_plan.CachedSetUp is { } from ? $"{from} to " : "")}{_plan.SetUp}, banner type {_plan.BannerType}, {_plan.Frames} frames{(_plan.FirstFetchFails ? ", first fetch fails" : "")}{(_plan.FailFor > 0 ? $", every load fails for {_plan.FailFor:0.#} s" : "")}");
+            if (_plan.CachedMediationText is { } cached)
+            {
+                Trace($"cached mediation {cached}");
+            }
+
             Trace($"mediation {_plan.MediationText}");
             Trace($"placements {_plan.PlacementText}");
             Trace($"networks {JsonSerializer.Serialize(_plan.Simulation)}");
@@ -109,7 +121,7 @@ internal sealed class AdSession
     private SimulatedRemoteConfig BindServices()
     {
         _simulation = new AdSimulation(_plan.Simulation) { RunOnWorker = work => work() };
-        PhoneServices.UseSimulated(_simulation);
+        (_mediation, _) = PhoneServices.UseSimulated(_simulation);
         _document = JsonSerializer.Serialize(new Dictionary<string, string>
         {
             ["my_mediation"] = _plan.MediationText,
@@ -138,8 +150,20 @@ internal sealed class AdSession
     private void Build()
     {
         _placements = _plan.FirstFetchFails ? ShippedPlacements.Value : _plan.Placements;
+        if (_plan.CachedMediationText is { } cached)
+        {
+            // An earlier run read this text from the server; the failed first fetch falls back to it.
+            PlayerPrefs.SetString(AdsControl.DefaultDataKey, cached);
+        }
+
+        if (_plan.FailFor > 0)
+        {
+            _plan.Simulation.LoadFailure = 1;
+        }
+
         _ads = AdsLayerBuilder.Build();
         _control = AdsControl.Instance!;
+        WatchLoads();
         _ads.OnAdsStatus += (type, _, ready) =>
         {
             _readyReports += ready ? 1 : 0;
@@ -148,6 +172,41 @@ internal sealed class AdSession
                 _lastReadyTime = Now;
             }
         };
+    }
+
+    // Each back-end talks to the networks through its own watched view, so every load is known by who made it.
+    private void WatchLoads()
+    {
+        _ledger = new AdLoadLedger(_mediation, what => _outcome.Violation(what, Now));
+        _control.maxMediation!.mediationNetwork = new WatchedMediationNetwork(_mediation, "the mediation back-end", _ledger);
+        var priceMatch = _control.admobVsMaxMediationManager!;
+        priceMatch.mediationNetwork = new WatchedMediationNetwork(_mediation, "price matching", _ledger);
+        var second = PhoneServices.SecondNetwork!;
+        priceMatch.secondNetwork = new WatchedSecondNetwork(second, "price matching", _ledger);
+        _control.admobManualManager!.secondNetwork = new WatchedSecondNetwork(second, "the floor list", _ledger);
+        _control.admobAutoFloorManager!.secondNetwork = new WatchedSecondNetwork(second, "the auto-floor waterfall", _ledger);
+        if (_plan.FailFor > 0)
+        {
+            _keepComing = new AdsKeepComingWatch(_control, _mediation, _simulation, _plan.FailFor, AdSessionPlanner.RecoveryBound,
+                what => _outcome.Violation(what, Now));
+        }
+    }
+
+    // After the failure phase every ad fills.
+    private void Recover()
+    {
+        if (_recovered || _plan.FailFor <= 0 || Now < _plan.FailFor)
+        {
+            return;
+        }
+
+        _recovered = true;
+        _outcome.Recovered = true;
+        Trace("the networks fill again");
+        var settings = _plan.Simulation;
+        settings.LoadFailure = 0;
+        settings.Fill = 1;
+        settings.FillByUnit.Clear();
     }
 
     // The bot: while the app is in the background it does nothing; with a card up it mostly waits to close it.
@@ -357,6 +416,16 @@ internal sealed class AdSession
         _openAskedByPause = false;
         _outcome.BannerShown |= _simulation.Banner is not null;
 
+        if (!ReferenceEquals(_control.dataAdsMediationConfig, _config) && _control.dataAdsMediationConfig is not null)
+        {
+            _outcome.SetUpChanged |= _config is not null && _plan.CachedSetUp is not null;
+            _config = _control.dataAdsMediationConfig;
+            _ledger.SetUpStarted();
+        }
+
+        Recover();
+        _keepComing?.Observe(Now);
+
         var noCard = _simulation.Card is null;
         _blockerAloneSince = Watch(noCard && _control.objBlockShowAds is { ActiveSelf: true }, _blockerAloneSince,
             "the blocker stays up with no full-screen ad showing");
@@ -454,6 +523,7 @@ internal sealed class AdSession
             _outcome.Violation("the blocker is still up at the end of the session", Now);
         }
 
+        _ledger.Finish();
         _outcome.RewardsLost += _rewardRequests.Count(r => r.Card is { RewardEarned: true } && r.Runs == 0);
     }
 

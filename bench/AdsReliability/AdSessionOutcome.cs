@@ -35,6 +35,12 @@ internal sealed class AdSessionOutcome
     /// <summary>Rewarded cards that earned the reward whose action never ran.</summary>
     public int RewardsLost { get; set; }
 
+    /// <summary>A re-fetch moved the running ads from one set-up to another (the same one again included).</summary>
+    public bool SetUpChanged { get; set; }
+
+    /// <summary>Every load failed for a while, then the networks filled again.</summary>
+    public bool Recovered { get; set; }
+
     public List<string> Violations { get; } = new();
 
     public void Violation(string what, float gameTime) =>

@@ -5,8 +5,10 @@ namespace CribSheet.Bench.AdsReliability;
 
 /// <summary>
 /// What one random ad session is made of: the set-up and its texts, how the networks behave, how long it runs.
-/// When the first fetch fails, the ads start on the shipped configuration and the table the game ships with, and
-/// the remote text arrives with the re-fetch when focus comes back, re-configuring the running ads.
+/// When the first fetch fails, the ads start on the cached mediation text (an earlier run's, of set-up
+/// <see cref="CachedSetUp"/>) or else the shipped one, with the table the game ships with, and the remote text
+/// arrives with the re-fetch when focus comes back, re-configuring the running ads. For the first
+/// <see cref="FailFor"/> seconds of game time every load fails; then every ad fills.
 /// </summary>
 internal sealed record AdSessionPlan(
     int Index,
@@ -19,4 +21,11 @@ internal sealed record AdSessionPlan(
     int BannerCollab,
     AdSimulationSettings Simulation,
     bool FirstFetchFails,
-    int Frames);
+    int Frames)
+{
+    public string? CachedMediationText { get; init; }
+
+    public int? CachedSetUp { get; init; }
+
+    public float FailFor { get; init; }
+}

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CribSheet.Game.Ads;
+using CribSheet.Game.Ads.Mediation;
 using CribSheet.Platform.Ads;
 
 namespace CribSheet.Bench.AdsReliability;
@@ -22,7 +23,7 @@ internal static class AdSessionPlanner
         var mediation = MediationConfigGenerator.Generate(random, setUp);
         var placements = Placements(random);
         var firstFetchFails = random.NextDouble() < 0.2;
-        return new AdSessionPlan(
+        var plan = new AdSessionPlan(
             Index: index,
             Seed: seed,
             SetUp: setUp,
@@ -34,6 +35,33 @@ internal static class AdSessionPlanner
             Simulation: Simulation(random, setUp, seed),
             FirstFetchFails: firstFetchFails,
             Frames: random.Next(MinFrames, MaxFrames + 1));
+        return WithSetUpChangeAndFailures(plan, random);
+    }
+
+    /// <summary>Game seconds after the networks fill again within which every format must be ready again.</summary>
+    public static float RecoveryBound => LoadBackOff.Seconds(LoadBackOff.MaxExponent) + 13f;
+
+    // Drawn after everything else, so the sessions of earlier runs keep their plans. Some sessions start on a cached
+    // text of one set-up and re-fetch one of another (every pair of 0, 1 and 2); some fail every load for a while.
+    private static AdSessionPlan WithSetUpChangeAndFailures(AdSessionPlan plan, Random random)
+    {
+        var changes = random.NextDouble() < 0.15;
+        var fails = random.NextDouble() < (changes ? 0.5 : 0.05);
+        var failFor = 10f + ((float)random.NextDouble() * 50f);
+        var cachedSetUp = random.Next(0, 3);
+        var cached = MediationConfigGenerator.Generate(random, cachedSetUp);
+        if (changes)
+        {
+            plan = plan with { FirstFetchFails = true, CachedSetUp = cachedSetUp, CachedMediationText = cached };
+        }
+
+        if (!fails)
+        {
+            return plan;
+        }
+
+        plan.Simulation.StartSucceeds = true;
+        return plan with { FailFor = failFor, Frames = (int)((failFor + RecoveryBound + 20f) * 60f) };
     }
 
     private static Dictionary<PositionAd, StructInfoAds> Placements(Random random)

@@ -29,6 +29,10 @@ internal sealed class AdSessionTally
 
     public int DeclinedShows => _all.Declined;
 
+    public int SetUpChanges => _all.SetUpChanges;
+
+    public int Recoveries => _all.Recoveries;
+
     public int SessionsOf(int setUp) => _bySetUp[setUp].Sessions;
 
     public int InterstitialsShownIn(int setUp) => _bySetUp[setUp].Interstitials;
@@ -48,7 +52,7 @@ internal sealed class AdSessionTally
     public string Report()
     {
         var text = new StringBuilder();
-        text.AppendLine(Row("", "sessions", "frames", "inter", "reward", "open", "banner", "granted", "early", "declined", "lost", "violations"));
+        text.AppendLine(Row("", "sessions", "frames", "inter", "reward", "open", "banner", "granted", "early", "declined", "lost", "changed", "recovered", "violations"));
         for (var i = 0; i < _bySetUp.Length; i++)
         {
             text.AppendLine(_bySetUp[i].Row($"set-up {i}"));
@@ -57,7 +61,8 @@ internal sealed class AdSessionTally
         text.AppendLine(_all.Row("all"));
         text.AppendLine("inter, reward, open: ads shown per kind; banner: sessions that showed the banner; granted: reward actions run;");
         text.AppendLine("early: rewarded ads closed before the reward; declined: ready reports that brought no ad (declined or failed to show);");
-        text.Append("lost: rewards earned whose action never ran.");
+        text.AppendLine("lost: rewards earned whose action never ran; changed: sessions whose re-fetch moved the ads from a cached set-up's text");
+        text.Append("to the remote one (by the remote set-up); recovered: sessions whose networks filled again after failing every load.");
         foreach (var v in FirstViolations)
         {
             text.AppendLine().Append("  ").Append(v);
@@ -86,6 +91,8 @@ internal sealed class AdSessionTally
         public int EarlyCloses;
         public int Declined;
         public int Lost;
+        public int SetUpChanges;
+        public int Recoveries;
         public int Violations;
 
         public void Add(AdSessionOutcome o)
@@ -100,10 +107,12 @@ internal sealed class AdSessionTally
             EarlyCloses += o.EarlyCloses;
             Declined += o.DeclinedShows;
             Lost += o.RewardsLost;
+            SetUpChanges += o.SetUpChanged ? 1 : 0;
+            Recoveries += o.Recovered ? 1 : 0;
             Violations += o.Violations.Count;
         }
 
         public string Row(string name) =>
-            AdSessionTally.Row(name, Sessions, Frames, Interstitials, Rewarded, AppOpen, Banners, Rewards, EarlyCloses, Declined, Lost, Violations);
+            AdSessionTally.Row(name, Sessions, Frames, Interstitials, Rewarded, AppOpen, Banners, Rewards, EarlyCloses, Declined, Lost, SetUpChanges, Recoveries, Violations);
     }
 }

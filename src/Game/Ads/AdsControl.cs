@@ -72,6 +72,9 @@ public sealed class AdsControl : Behaviour
 
     public static AdsControl? Instance { get; private set; }
 
+    /// <summary>The mediation network's loads still to answer, shared by the back-ends that use that network.</summary>
+    internal MediationLoadsInFlight MediationLoads { get; } = new();
+
     public NativeAdmobManager? NativeAdmobManager => nativeAdmobManager;
 
     public int Banner_type => banner_type;
@@ -273,6 +276,7 @@ public sealed class AdsControl : Behaviour
     {
         var busy = isShowingAds || isGetReward;
         var earlier = rwAction;
+        var blockerWasUp = IsBlockerUp;
         rwAction = _a;
         bool? shown = RoutedType switch
         {
@@ -285,7 +289,7 @@ public sealed class AdsControl : Behaviour
         // Declined: no close will come, so the blocker comes down as after one; the reward stays pending.
         if (shown == false)
         {
-            SetActiveBlockShowFAAds(false);
+            LowerBlockerAfterDecline(blockerWasUp);
 
             // Declined because another ad is up: if that is a rewarded ad, its reward belongs to the action of the
             // request that showed it, which must stay the pending one.
@@ -360,6 +364,7 @@ public sealed class AdsControl : Behaviour
 
     private void RouteFA()
     {
+        var blockerWasUp = IsBlockerUp;
         bool? shown = RoutedType switch
         {
             1 => ShowFASetUp1(),
@@ -371,8 +376,20 @@ public sealed class AdsControl : Behaviour
         // Declined: no close will come, so do what a close does, or the blocker would cover the UI for good.
         if (shown == false)
         {
-            SetActiveBlockShowFAAds(false);
+            LowerBlockerAfterDecline(blockerWasUp);
             CallActionFA();
+        }
+    }
+
+    private bool IsBlockerUp => objBlockShowAds is { IsAlive: true, ActiveSelf: true };
+
+    // The blocker raised under an interstitial or rewarded ad that is still up stays until that ad closes; an app-open
+    // ad raises none, so under one the blocker comes down again.
+    private void LowerBlockerAfterDecline(bool blockerWasUp)
+    {
+        if (!(isShowingAds && blockerWasUp))
+        {
+            SetActiveBlockShowFAAds(false);
         }
     }
 
@@ -432,10 +449,12 @@ public sealed class AdsControl : Behaviour
         switch (config.TypeMediation)
         {
             case 2:
+                admobVsMaxMediationManager?.StandBy();
                 maxMediation?.Init(config.MaxSDKKey ?? "", config.IdFA ?? "", config.IdRW ?? "", config.IdBN ?? "", config.IdOpenAds ?? "");
                 admobAutoFloorManager?.Init(config.DataAdmobAutoFloorFA, config.DataAdmobAutoFloorRW, config.TimeDelayLoad, config.TimeDelayReload);
                 break;
             case 1:
+                admobVsMaxMediationManager?.StandBy();
                 maxMediation?.Init(config.MaxSDKKey ?? "", config.IdFA ?? "", config.IdRW ?? "", config.IdBN ?? "", config.IdOpenAds ?? "");
                 admobManualManager?.Init(config.ListManualIDFA, config.ListManualIDRW, config.TimeDelayLoad);
                 break;
@@ -452,7 +471,8 @@ public sealed class AdsControl : Behaviour
         }
     }
 
-    // The configuration's banner floor list is handed to no back-end.
+    // The configuration's banner floor list is handed to no back-end. Both set-ups share the mediation network, so
+    // the one left behind stands by rather than answer and retry every load the new one makes.
     private void StartPriceMatching(DataAdsMediationConfig config, bool restart)
     {
         if (admobVsMaxMediationManager is not { } priceMatch)
@@ -460,6 +480,8 @@ public sealed class AdsControl : Behaviour
             Log.Error("Set-up 0 chosen, but the dispatcher holds no price-matching back-end.");
             return;
         }
+
+        maxMediation?.StandBy();
 
         if (restart)
         {

@@ -3,8 +3,8 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Ads;
 
 /// <summary>
-/// Refuses floors and margins that are not finite, and floors below zero other than the unset mark, so that the
-/// back-ends' sorts and price comparisons only ever see real numbers.
+/// Refuses floors that are not a number, which no sort can put in order, and margins and delays that are not
+/// finite. Every other floor, negative or endless, orders and compares like any other and is kept.
 /// </summary>
 public static class MediationFloorCheck
 {
@@ -26,8 +26,8 @@ public static class MediationFloorCheck
         config.BenchmarkRW = IsUsable(config.BenchmarkRW, nameof(config.BenchmarkRW)) ? config.BenchmarkRW : null;
     }
 
-    /// <summary>A usable floor is finite and at least zero, or exactly the unset mark.</summary>
-    public static bool IsUsableFloor(float value) => float.IsFinite(value) && (value >= 0f || value == StructID.UnsetValue);
+    /// <summary>A usable floor is any number but NaN.</summary>
+    public static bool IsUsableFloor(float value) => !float.IsNaN(value);
 
     private static float Finite(float value, string name)
     {

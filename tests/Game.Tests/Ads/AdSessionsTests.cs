@@ -20,5 +20,8 @@ public sealed class AdSessionsTests
         }
 
         Assert.True(tally.AppOpenShown > 0 && tally.RewardsGranted > 0 && tally.EarlyCloses > 0 && tally.DeclinedShows > 0, tally.Report());
+
+        // Some re-fetches moved the ads to another set-up, and some sessions saw the networks fill again after failing.
+        Assert.True(tally.SetUpChanges > 0 && tally.Recoveries > 0, tally.Report());
     }
 }

@@ -50,14 +50,15 @@ public sealed class FloorPickTests
     [Fact]
     public void Floors_that_are_not_numbers_neither_scramble_the_order_nor_get_asked_for()
     {
-        var floors = Floors(5, float.NaN, 1, 3, float.PositiveInfinity, 10, float.NaN, 6);
+        var floors = Floors(5, float.NaN, 1, 3, float.PositiveInfinity, 10, float.NaN, 6, float.NegativeInfinity, -4);
         floors.Insert(2, null!);
 
         FloorOrder.Sort(floors, "test");
 
-        Assert.Equal(new float[] { 1, 3, 5, 6, 10 }, floors.Where(FloorOrder.IsReal).Select(f => f.Value));
-        Assert.All(floors.Take(4), f => Assert.False(FloorOrder.IsReal(f)));
-        Assert.Equal("u10", FloorPick.Pick(floors, 20)?.Id);
-        Assert.Equal("u1", FloorPick.Pick(floors, -5)?.Id);
+        Assert.Equal(new[] { float.NegativeInfinity, -4, 1, 3, 5, 6, 10, float.PositiveInfinity }, floors.Where(FloorOrder.IsReal).Select(f => f.Value));
+        Assert.All(floors.Take(3), f => Assert.False(FloorOrder.IsReal(f)));
+        Assert.Equal("u10", FloorPick.Pick(floors, 8)?.Id);
+        Assert.Equal("u" + float.PositiveInfinity, FloorPick.Pick(floors, 20)?.Id);
+        Assert.Equal("u-4", FloorPick.Pick(floors, -5)?.Id);
     }
 }

@@ -106,17 +106,18 @@ public sealed class MediationConfigReadTests
         Assert.True(MediationConfigReader.TryRead(text, out var config));
         Assert.Equal(1, config!.TypeMediation);
         Assert.Equal("rw", config.IdRW);
-        Assert.Equal(1, host.CountLog(LogLevel.Warning, "ListManualIDFA unit 'neg' has the floor -3"));
+        Assert.Equal(1, host.CountLog(LogLevel.Warning, "ListManualIDFA unit 'nan' has the floor NaN"));
+        Assert.Equal(0, host.CountLog(LogLevel.Warning, "unit 'neg'"));
         Assert.Equal(1, host.CountLog(LogLevel.Warning, "ValueAdd is NaN"));
         Assert.Equal(0f, config.ValueAdd);
         Assert.Equal(0f, config.TimeDelayLoad);
 
         var list = config.ListManualIDFA!;
         list.Sort();
-        // Equal floors keep no particular order.
-        Assert.Equal(new[] { "a", "all", "b", "c" }, list.Select(u => u.Id).Order());
-        Assert.Equal(("all", "a"), (list[0].Id, list[^1].Id));
-        Assert.Equal(new[] { -1f, 2f, 2f, 8f }, list.Select(u => u.Value));
+        // Equal floors keep no particular order; floors that can be ordered, negative and endless ones too, stay.
+        Assert.Equal(new[] { "a", "all", "b", "c", "huge", "inf", "neg", "ninf" }, list.Select(u => u.Id).Order());
+        Assert.Equal(("ninf", "neg", "all"), (list[0].Id, list[1].Id, list[2].Id));
+        Assert.Equal(new[] { float.NegativeInfinity, -3f, -1f, 2f, 2f, 8f, float.PositiveInfinity, float.PositiveInfinity }, list.Select(u => u.Value));
         Assert.Equal(new[] { "y" }, config.DataAdmobAutoFloorFA!.ListManualID!.Select(u => u.Id));
         Assert.Null(config.BenchmarkFA);
         Assert.Equal(2.5f, config.BenchmarkRW!.Value);

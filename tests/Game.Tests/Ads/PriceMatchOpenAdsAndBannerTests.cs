@@ -77,9 +77,9 @@ public sealed class PriceMatchOpenAdsAndBannerTests
         rig.RunUntil(() => Attempts() == 6, "the retry 16 s after the fourth failure", maxFrames: 60);
     }
 
-    // Kept as it was: with no app-open network the first app-open attempt never ends, and whoever waits for it waits on.
+    // With no app-open network nothing is loaded, and nobody waits for an app-open ad that cannot come.
     [Fact]
-    public void Without_an_app_open_network_nothing_is_loaded_and_the_wait_does_not_end()
+    public void Without_an_app_open_network_nothing_is_loaded_and_the_wait_ends()
     {
         using var rig = new PriceMatchRig();
         var loads = 0;
@@ -90,7 +90,7 @@ public sealed class PriceMatchOpenAdsAndBannerTests
 
         rig.Control.ShowOpenAds();
 
-        Assert.False(rig.Control.IsLoadOpenAdsDone);
+        Assert.True(rig.Control.IsLoadOpenAdsDone);
         Assert.Equal(0, loads);
         Assert.Empty(rig.SecondRequests("app_open"));
         Assert.Null(rig.Card);

@@ -1,4 +1,5 @@
 using CribSheet.Engine.Hosting;
+using CribSheet.Game.Ads;
 
 namespace CribSheet.Game.Tests.Ads;
 
@@ -43,5 +44,58 @@ public sealed class RewardedRequestUnderAnAdTests
         Assert.Equal((watchToTheEnd ? 1 : 0, 0), (first, second));
         Assert.False(rig.Blocker.ActiveSelf);
         Assert.False(control.isShowingAds);
+    }
+
+    private const string SetUp0 = """
+        {"TypeMediation": 0, "TypeOpenAds": 0, "MaxSDKKey": "key", "IdOpenAds": "m-open", "IdFA": "m-fa", "IdRW": "m-rw",
+         "IdBN": "m-bn", "IdBNAdmob": "s-bn", "ValueAdd": 0.5,
+         "ListIDAddValueFA": [ { "Id": "s-fa", "Value": 8 } ], "ListIDAddValueRW": [ { "Id": "s-rw", "Value": 8 } ]}
+        """;
+
+    // A request declined because an ad is up must not take the blocker away from under that ad; under an app-open
+    // ad, which raises no blocker, the one the request raised comes down again.
+    [Theory]
+    [InlineData(SetUp0, "rewarded", "interstitial")]
+    [InlineData(SetUp0, "rewarded", "rewarded")]
+    [InlineData(AdsRig.SetUp1, "rewarded", "interstitial")]
+    [InlineData(AdsRig.SetUp1, "rewarded", "rewarded")]
+    [InlineData(AdsRig.SetUp2, "rewarded", "interstitial")]
+    [InlineData(AdsRig.SetUp2, "interstitial", "rewarded")]
+    [InlineData(AdsRig.SetUp1, "app-open", "interstitial")]
+    [InlineData(AdsRig.SetUp2, "app-open", "rewarded")]
+    public void A_request_declined_under_a_shown_ad_leaves_the_blocker_as_that_ad_needs_it(string mediation, string up, string declined)
+    {
+        using var host = new HeadlessHost();
+        using var rig = new AdsRig(host);
+        rig.Settings.RewardSeconds = 1;
+        var control = rig.Start(mediation);
+        Assert.True(host.RunUntil(() => control.CheckRW() && control.CheckFA(), 60));
+
+        Ask(control, up);
+        var card = rig.Card;
+        host.Step();
+        var blockerUnderTheAd = rig.Blocker.ActiveSelf;
+        Assert.Equal(up != "app-open", blockerUnderTheAd);
+        Assert.True(declined == "rewarded" ? control.CheckRW() : control.CheckFA(), "nothing else is ready, so nothing would be declined");
+
+        Ask(control, declined);
+        host.Step(5);
+
+        Assert.Same(card, rig.Card);
+        Assert.Equal(blockerUnderTheAd, rig.Blocker.ActiveSelf);
+        rig.Close();
+        host.Step(10);
+        Assert.False(rig.Blocker.ActiveSelf);
+        Assert.False(control.isShowingAds);
+    }
+
+    private static void Ask(AdsControl control, string kind)
+    {
+        switch (kind)
+        {
+            case "rewarded": control.ShowReward(() => { }); break;
+            case "interstitial": control.ShowFAAds(); break;
+            default: control.ShowOpenAds(); break;
+        }
     }
 }

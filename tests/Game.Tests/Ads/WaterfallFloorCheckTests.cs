@@ -10,9 +10,6 @@ public sealed class WaterfallFloorCheckTests
 
     [Theory]
     [InlineData("\"NaN\"")]
-    [InlineData("\"Infinity\"")]
-    [InlineData("\"-Infinity\"")]
-    [InlineData("-5")]
     public void A_refused_floor_is_left_out_of_both_walks_and_the_rest_is_walked_from_the_highest(string bad)
     {
         using var host = new HeadlessHost();
@@ -26,6 +23,28 @@ public sealed class WaterfallFloorCheckTests
         Assert.StartsWith("three one - - three one", rig.Units("interstitial"));
         Assert.StartsWith("three one three one", rig.Units("rewarded"));
         Assert.Equal(2, host.CountLog(LogLevel.Warning, "unit 'bad' has the floor"));
+    }
+
+    // A floor that orders like any number, however odd, is walked at its place: endless on top, negative at the bottom.
+    [Theory]
+    [InlineData("\"Infinity\"", "bad three one")]
+    [InlineData("1e39", "bad three one")]
+    [InlineData("\"-Infinity\"", "three one bad")]
+    [InlineData("-5", "three one bad")]
+    [InlineData("-1", "three one bad")]
+    public void A_floor_that_can_be_ordered_is_kept_in_both_walks_at_its_place(string floor, string walk)
+    {
+        using var host = new HeadlessHost();
+        using var rig = new WaterfallRig(host);
+        var list = Floors.Replace("BAD", floor);
+        rig.Auto($$$"""{"TimeDelayLoad": 1, "TimeDelayReload": 1, "DataAdmobAutoFloorFA": {"ListManualID": {{{list}}}}}""");
+        rig.Manual($$"""{"TimeDelayLoad": 1, "ListManualIDRW": {{list}}}""");
+
+        host.RunFor(8.5f);
+
+        Assert.StartsWith($"{walk} - - {walk}", rig.Units("interstitial"));
+        Assert.StartsWith($"{walk} {walk}", rig.Units("rewarded"));
+        Assert.Equal(0, host.CountLog(LogLevel.Warning, "has the floor"));
     }
 
     [Fact]

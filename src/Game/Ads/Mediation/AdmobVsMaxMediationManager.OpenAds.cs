@@ -15,7 +15,11 @@ public sealed partial class AdmobVsMaxMediationManager
     private string idOpenAdAdmob = "";
     private int openAdsRetryAttempt;
     private ISecondNetworkAd? appOpenAdAdmob;
-    private bool listeningToOpenAds;
+    private int appOpenAdmobRequests;
+    private MediationFormatLoads? _openLoads;
+
+    private MediationFormatLoads OpenLoads => _openLoads ??=
+        new MediationFormatLoads(this, "app-open", () => mediationNetwork?.AppOpen, () => idOpenAds, nameof(LoadOpenAds), () => _standingBy);
 
     /// <summary>A second-network app-open ad is held and can be shown.</summary>
     public bool IsAdAvailableIpenAdAdmob => appOpenAdAdmob is { } ad && ad.CanShow();
@@ -23,12 +27,26 @@ public sealed partial class AdmobVsMaxMediationManager
     /// <summary>Registers the mediation network's app-open callbacks when it serves them (once), then loads.</summary>
     public void InitOpenAds()
     {
-        if (typeOpenAd == 0 && !listeningToOpenAds && mediationNetwork is { } network)
+        if (typeOpenAd == 0 && !OpenLoads.Listening && mediationNetwork is { } network)
         {
-            listeningToOpenAds = true;
+            OpenLoads.Listening = true;
             var ads = network.AppOpen;
-            ads.Loaded += (_, _) => OpenAdsLoadEnded();
-            ads.LoadFailed += (_, _) => OpenAdsLoadFailed();
+            ads.Loaded += (unit, _) =>
+            {
+                OpenAdsLoadEnded();
+                OpenLoads.IsOwnAnswer(unit);
+            };
+            ads.LoadFailed += (unit, _) =>
+            {
+                if (OpenLoads.IsOwnAnswer(unit))
+                {
+                    OpenAdsLoadFailed();
+                }
+                else
+                {
+                    OpenAdsLoadEnded();
+                }
+            };
             ads.Hidden += OnAppOpenDismissedEvent;
             ads.DisplayFailed += (_, _, _) => AppOpenEnded();
             ads.RevenuePaid += (_, info) => ReportMediationRevenue(info);
@@ -39,20 +57,18 @@ public sealed partial class AdmobVsMaxMediationManager
 
     public void LoadOpenAds()
     {
+        if (_standingBy)
+        {
+            return;
+        }
+
         if (typeOpenAd != 0)
         {
             LoadAppOpenAdAdmob();
             return;
         }
 
-        try
-        {
-            mediationNetwork?.AppOpen.Load(idOpenAds);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "App open ad load");
-        }
+        OpenLoads.Load();
     }
 
     public void LoadAppOpenAdAdmob()
@@ -64,6 +80,7 @@ public sealed partial class AdmobVsMaxMediationManager
         }
 
         Log.Info("Loading the app open ad.");
+        appOpenAdmobRequests++;
         try
         {
             network.LoadAppOpen(idOpenAdAdmob, new AdRequest(), OnAppOpenAdmobLoaded);
@@ -110,6 +127,7 @@ public sealed partial class AdmobVsMaxMediationManager
 
     private void OnAppOpenAdmobLoaded(ISecondNetworkAd? ad, AdError? error)
     {
+        appOpenAdmobRequests = Math.Max(0, appOpenAdmobRequests - 1);
         if (!IsAlive)
         {
             ad?.Destroy();
@@ -139,7 +157,31 @@ public sealed partial class AdmobVsMaxMediationManager
     private void OpenAdsLoadFailed()
     {
         OpenAdsLoadEnded();
-        RetryLoad(ref openAdsRetryAttempt, nameof(LoadOpenAds));
+        if (!_standingBy)
+        {
+            RetryLoad(ref openAdsRetryAttempt, nameof(LoadOpenAds));
+        }
+    }
+
+    // The app-open ad is asked for again unless one is held or a request or retry is on its way; a network that has
+    // started since its app-open ads were last wanted sets them up first.
+    private void ResumeOpenAds()
+    {
+        if (typeOpenAd == 0 && InitSuccessMax)
+        {
+            if (OpenLoads.Listening)
+            {
+                OpenLoads.Resume();
+            }
+            else
+            {
+                InitOpenAds();
+            }
+        }
+        else if (typeOpenAd == 1 && isInit && appOpenAdmobRequests == 0 && !IsInvoking(nameof(LoadOpenAds)) && !IsAdAvailableIpenAdAdmob)
+        {
+            LoadAppOpenAdAdmob();
+        }
     }
 
     private static void OpenAdsLoadEnded()

@@ -28,6 +28,9 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
     private bool initingAdmob;
     private bool InitSuccessMax;
     private bool listeningToStart;
+
+    // The dispatcher runs set-up 1 or 2 over the same mediation network instead: ask for nothing, answer nothing.
+    private bool _standingBy;
     private readonly string admobRevenuePlatform = SecondNetworkRevenue.Platform;
     private readonly string maxRevenuePlatform = MediationRevenue.Platform;
     private readonly PriceMatchedFormat _fa;
@@ -64,6 +67,8 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
 
     internal float Margin => valueAdd;
 
+    internal bool IsStandingBy => _standingBy;
+
     /// <summary>Takes the configuration's values; starts each network the first time only.</summary>
     public void Init(string? _maxSDK, string? _idFaMax, string? _idRWMax, string? _idBnMax, string? _idOpenAds, string? _idOpenAdsAdmob,
         int _typeOpenAds, List<StructID>? _structIDsFA, List<StructID>? _structIDsRW, List<StructID>? _structIDsBN, float _valueadd,
@@ -83,6 +88,15 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
         {
             AdsControl.Instance?.ReInitMediation();
         }
+    }
+
+    /// <summary>The dispatcher has moved to another set-up: no more loads or retries from here.</summary>
+    public void StandBy()
+    {
+        _standingBy = true;
+        _fa.StandBy();
+        _rw.StandBy();
+        CancelInvoke(nameof(LoadOpenAds));
     }
 
     public bool GetFA() => _fa.IsReady();
@@ -135,13 +149,21 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
 
     internal void RetryLoad(ref int attempt, string methodName) => LoadBackOff.Retry(this, ref attempt, methodName);
 
-    internal void ReportMediationRevenue(MediationAdInfo? info) => MediationRevenue.Report(maxRevenuePlatform, info);
+    // The network's paid events reach every back-end that ever listened; the one now in use reports them.
+    internal void ReportMediationRevenue(MediationAdInfo? info)
+    {
+        if (!_standingBy)
+        {
+            MediationRevenue.Report(maxRevenuePlatform, info);
+        }
+    }
 
     internal void ReportSecondRevenue(AdValue? value) => SecondNetworkRevenue.Report(admobRevenuePlatform, value);
 
     private void TakeConfiguration(bool restart, string? sdkKey, string? idFa, string? idRw, string? idBn, string? idOpen, string? idOpenAdmob, int typeOpen,
         List<StructID>? floorsFA, List<StructID>? floorsRW, float margin, StructID? benchmarkFA, StructID? benchmarkRW)
     {
+        var before = (idFAMax, idRWMax, idOpenAds, idOpenAdAdmob, typeOpenAd);
         maxSDK = sdkKey ?? "";
         idFAMax = idFa ?? "";
         idRWMax = idRw ?? "";
@@ -149,6 +171,8 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
         idOpenAds = idOpen ?? "";
         idOpenAdAdmob = idOpenAdmob ?? "";
         typeOpenAd = typeOpen;
+        var wasStandingBy = _standingBy;
+        _standingBy = false;
         if (restart || !initMax)
         {
             StartMediation();
@@ -158,6 +182,32 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
         _fa.Configure(floorsFA, benchmarkFA);
         _rw.Configure(floorsRW, benchmarkRW);
         InitAdmobSDK();
+        if (wasStandingBy || before != (idFAMax, idRWMax, idOpenAds, idOpenAdAdmob, typeOpenAd))
+        {
+            Resume();
+        }
+
+        if (typeOpenAd is not (0 or 1))
+        {
+            NoOpenAdCanCome();
+        }
+    }
+
+    // Whoever waits for the first app-open attempt (the loading bar, the banner) must not wait for one that cannot come.
+    private static void NoOpenAdCanCome() => AdsControl.Instance?.ReportOpenAdsLoadEnded();
+
+    // Back in use, or given other units or another app-open network: each format that has neither an ad nor a load
+    // or retry on its way is asked for again.
+    private void Resume()
+    {
+        _fa.Resume();
+        _rw.Resume();
+        ResumeOpenAds();
+        if (InitSuccessMax && !bannerCreated && AdsControl.Instance is { Banner_type: 0 } control)
+        {
+            InitializeBannerAds();
+            control.isCanShowBanner = true;
+        }
     }
 
     private void StartMediation()
@@ -225,6 +275,7 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
 
         try
         {
+            // While standing by (the other set-up started the network), the formats are set up but ask for nothing.
             if (configuration is { IsSuccessfullyInitialized: true })
             {
                 if (typeOpenAd == 0)
@@ -234,7 +285,7 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
 
                 _fa.SetUp();
                 _rw.SetUp();
-                if (AdsControl.Instance is { Banner_type: 0 } control)
+                if (!_standingBy && AdsControl.Instance is { Banner_type: 0 } control)
                 {
                     InitializeBannerAds();
                     control.isCanShowBanner = true;
@@ -245,6 +296,10 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
             else
             {
                 InitSuccessMax = false;
+                if (typeOpenAd == 0)
+                {
+                    NoOpenAdCanCome();
+                }
             }
         }
         catch (Exception e)
@@ -252,7 +307,11 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
             Log.Exception(e, "Mediation network set-up");
         }
 
-        AdsControl.Instance?.ManagerExistingPrivacySettings();
+        if (!_standingBy)
+        {
+            AdsControl.Instance?.ManagerExistingPrivacySettings();
+        }
+
         initingMax = false;
     }
 

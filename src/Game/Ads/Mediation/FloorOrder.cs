@@ -4,7 +4,7 @@ namespace CribSheet.Game.Ads.Mediation;
 public static class FloorOrder
 {
     /// <summary>
-    /// Sorts with <see cref="StructID.CompareTo"/>, except that missing entries and floors that are not finite go
+    /// Sorts with <see cref="StructID.CompareTo"/>, except that missing entries and floors that are not a number go
     /// first: that comparison calls NaN equal to everything, which would leave the real floors out of order.
     /// </summary>
     public static void Sort(List<StructID>? list, string name)
@@ -27,6 +27,6 @@ public static class FloorOrder
         });
     }
 
-    /// <summary>An entry with a finite floor.</summary>
-    public static bool IsReal(StructID? entry) => entry is not null && float.IsFinite(entry.Value);
+    /// <summary>An entry whose floor is a number; endless floors order and compare like any other.</summary>
+    public static bool IsReal(StructID? entry) => entry is not null && !float.IsNaN(entry.Value);
 }

@@ -41,6 +41,22 @@ public sealed class MaxMediation : Behaviour
     public IMediationNetwork? mediationNetwork;
 
     private bool _bannerCreated;
+    private bool _listeningToStart;
+    private bool _listeningToBanner;
+
+    // The dispatcher runs the price-matching set-up over the same network instead: ask for nothing, answer nothing.
+    private bool _standingBy;
+
+    private readonly MediationFormatLoads _openAds;
+    private readonly MediationFormatLoads _fa;
+    private readonly MediationFormatLoads _rw;
+
+    public MaxMediation()
+    {
+        _openAds = new MediationFormatLoads(this, "app-open", () => mediationNetwork?.AppOpen, () => idOpenAds, nameof(LoadOpenAds), () => _standingBy);
+        _fa = new MediationFormatLoads(this, "interstitial", () => mediationNetwork?.Interstitial, () => idFAMax, nameof(LoadInterstitial), () => _standingBy);
+        _rw = new MediationFormatLoads(this, "rewarded", () => mediationNetwork?.Rewarded, () => idRWMax, nameof(LoadRewardedAd), () => _standingBy);
+    }
 
     public double FaValue => faValue;
 
@@ -48,16 +64,27 @@ public sealed class MaxMediation : Behaviour
 
     private static AdsControl? Control => AdsControl.Instance;
 
-    /// <summary>Takes the key and ids on every call; the first call also starts the SDK.</summary>
+    /// <summary>
+    /// Takes the key and ids on every call; the first call also starts the SDK. Back in use after standing by, or
+    /// given another unit, it asks again for each format that has neither an ad nor a load or retry on its way.
+    /// </summary>
     public void Init(string _maxSDK, string _idFaMax, string _idRWMax, string _idBnMax, string _idOpenAds)
     {
+        var units = (idOpenAds, idFAMax, idRWMax);
         maxSDK = _maxSDK ?? "";
         idFAMax = _idFaMax ?? "";
         idRWMax = _idRWMax ?? "";
         idBNMax = _idBnMax ?? "";
         idOpenAds = _idOpenAds ?? "";
+        var wasStandingBy = _standingBy;
+        _standingBy = false;
         if (initMax)
         {
+            if (wasStandingBy || units != (idOpenAds, idFAMax, idRWMax))
+            {
+                Resume();
+            }
+
             return;
         }
 
@@ -68,7 +95,12 @@ public sealed class MaxMediation : Behaviour
         }
 
         initMax = true;
-        network.Initialized += OnSdkInitialized;
+        if (!_listeningToStart)
+        {
+            _listeningToStart = true;
+            network.Initialized += OnSdkInitialized;
+        }
+
         network.SetSdkKey(maxSDK);
         network.Initialize();
     }
@@ -78,6 +110,29 @@ public sealed class MaxMediation : Behaviour
 
     /// <summary>The loaded rewarded ad's revenue, or -1 when none is ready.</summary>
     public double GetRW() => initMax && mediationNetwork is { } n && n.Rewarded.IsReady(idRWMax) ? rwValue : NotReady;
+
+    /// <summary>The dispatcher has moved to the price-matching set-up: no more loads or retries from here.</summary>
+    public void StandBy()
+    {
+        _standingBy = true;
+        _openAds.StandBy();
+        _fa.StandBy();
+        _rw.StandBy();
+    }
+
+    private void Resume()
+    {
+        _openAds.Resume();
+        _fa.Resume();
+        _rw.Resume();
+
+        // The network may have finished starting while this stood by.
+        if (_fa.Listening && !_bannerCreated && Control is { banner_type: 0 } control)
+        {
+            InitializeBannerAds();
+            control.isCanShowBanner = true;
+        }
+    }
 
     public bool CheckRewardReady() => mediationNetwork is { } n && n.Rewarded.IsReady(idRWMax);
 
@@ -145,11 +200,11 @@ public sealed class MaxMediation : Behaviour
         }
     }
 
-    public void LoadOpenAds() => mediationNetwork?.AppOpen.Load(idOpenAds);
+    public void LoadOpenAds() => _openAds.Load();
 
-    public void LoadInterstitial() => mediationNetwork?.Interstitial.Load(idFAMax);
+    public void LoadInterstitial() => _fa.Load();
 
-    public void LoadRewardedAd() => mediationNetwork?.Rewarded.Load(idRWMax);
+    public void LoadRewardedAd() => _rw.Load();
 
     public void InitOpenAds()
     {
@@ -158,13 +213,18 @@ public sealed class MaxMediation : Behaviour
             return;
         }
 
-        var ads = n.AppOpen;
-        ads.Loaded += AppOpen_OnAdLoadedEvent;
-        ads.Hidden += OnAppOpenDismissedEvent;
-        ads.RevenuePaid += AppOpen_OnAdRevenuePaidEvent;
-        ads.Displayed += AppOpen_OnAdDisplayedEvent;
-        ads.DisplayFailed += AppOpen_OnAdDisplayFailedEvent;
-        ads.LoadFailed += AppOpen_OnAdLoadFailedEvent;
+        if (!_openAds.Listening)
+        {
+            _openAds.Listening = true;
+            var ads = n.AppOpen;
+            ads.Loaded += AppOpen_OnAdLoadedEvent;
+            ads.Hidden += OnAppOpenDismissedEvent;
+            ads.RevenuePaid += AppOpen_OnAdRevenuePaidEvent;
+            ads.Displayed += AppOpen_OnAdDisplayedEvent;
+            ads.DisplayFailed += AppOpen_OnAdDisplayFailedEvent;
+            ads.LoadFailed += AppOpen_OnAdLoadFailedEvent;
+        }
+
         LoadOpenAds();
     }
 
@@ -175,13 +235,18 @@ public sealed class MaxMediation : Behaviour
             return;
         }
 
-        var ads = n.Interstitial;
-        ads.Loaded += OnInterstitialLoadedEvent;
-        ads.LoadFailed += OnInterstitialFailedEvent;
-        ads.DisplayFailed += InterstitialFailedToDisplayEvent;
-        ads.Hidden += OnInterstitialDismissedEvent;
-        ads.RevenuePaid += OnInterstitialRevenuePaidEvent;
-        ads.Displayed += Interstitial_OnAdDisplayedEvent;
+        if (!_fa.Listening)
+        {
+            _fa.Listening = true;
+            var ads = n.Interstitial;
+            ads.Loaded += OnInterstitialLoadedEvent;
+            ads.LoadFailed += OnInterstitialFailedEvent;
+            ads.DisplayFailed += InterstitialFailedToDisplayEvent;
+            ads.Hidden += OnInterstitialDismissedEvent;
+            ads.RevenuePaid += OnInterstitialRevenuePaidEvent;
+            ads.Displayed += Interstitial_OnAdDisplayedEvent;
+        }
+
         LoadInterstitial();
     }
 
@@ -192,15 +257,20 @@ public sealed class MaxMediation : Behaviour
             return;
         }
 
-        var ads = n.Rewarded;
-        ads.Loaded += OnRewardedAdLoadedEvent;
-        ads.LoadFailed += OnRewardedAdFailedEvent;
-        ads.DisplayFailed += OnRewardedAdFailedToDisplayEvent;
-        ads.Displayed += OnRewardedAdDisplayedEvent;
-        ads.Clicked += OnRewardedAdClickedEvent;
-        ads.Hidden += OnRewardedAdDismissedEvent;
-        ads.RewardReceived += OnRewardedAdReceivedRewardEvent;
-        ads.RevenuePaid += OnRewardedAdRevenuePaidEvent;
+        if (!_rw.Listening)
+        {
+            _rw.Listening = true;
+            var ads = n.Rewarded;
+            ads.Loaded += OnRewardedAdLoadedEvent;
+            ads.LoadFailed += OnRewardedAdFailedEvent;
+            ads.DisplayFailed += OnRewardedAdFailedToDisplayEvent;
+            ads.Displayed += OnRewardedAdDisplayedEvent;
+            ads.Clicked += OnRewardedAdClickedEvent;
+            ads.Hidden += OnRewardedAdDismissedEvent;
+            ads.RewardReceived += OnRewardedAdReceivedRewardEvent;
+            ads.RevenuePaid += OnRewardedAdRevenuePaidEvent;
+        }
+
         LoadRewardedAd();
     }
 
@@ -213,10 +283,15 @@ public sealed class MaxMediation : Behaviour
         }
 
         var banner = n.Banner;
-        banner.Loaded += OnBannerAdLoadedEvent;
-        banner.LoadFailed += OnBannerAdFailedEvent;
-        banner.Clicked += OnBannerAdClickedEvent;
-        banner.RevenuePaid += OnBannerAdRevenuePaidEvent;
+        if (!_listeningToBanner)
+        {
+            _listeningToBanner = true;
+            banner.Loaded += OnBannerAdLoadedEvent;
+            banner.LoadFailed += OnBannerAdFailedEvent;
+            banner.Clicked += OnBannerAdClickedEvent;
+            banner.RevenuePaid += OnBannerAdRevenuePaidEvent;
+        }
+
         banner.Create(idBNMax, BannerPosition.TopRight);
         banner.SetExtraParameter(idBNMax, AdaptiveBannerKey, "true");
         banner.Hide(idBNMax);
@@ -229,12 +304,19 @@ public sealed class MaxMediation : Behaviour
         }
     }
 
-    // Success is not looked at: a failed start still sets every format up, and their loads report the failure.
+    // Success is not looked at: a failed start still sets every format up, and their loads report the failure. The
+    // price-matching set-up may start the network again: each callback is subscribed once all the same, and while
+    // standing by the formats are only made ready to be asked for later.
     private void OnSdkInitialized(MediationSdkConfiguration configuration)
     {
         InitOpenAds();
         InitializeInterstitialAds();
         InitializeRewardedAds();
+        if (_standingBy)
+        {
+            return;
+        }
+
         if (Control is { banner_type: 0 } control)
         {
             InitializeBannerAds();
@@ -248,7 +330,14 @@ public sealed class MaxMediation : Behaviour
     private static bool ShowFullScreen(IMediationFullScreenAds ads, string unitId) =>
         Control is { } control ? FullScreenShow.Present(control, () => ads.Show(unitId), $"Mediation ad {unitId}") : ads.Show(unitId);
 
-    private void Report(MediationAdInfo info) => MediationRevenue.Report(maxRevenuePlatform, info);
+    // The network's paid events reach every back-end that ever listened; the one now in use reports them.
+    private void Report(MediationAdInfo info)
+    {
+        if (!_standingBy)
+        {
+            MediationRevenue.Report(maxRevenuePlatform, info);
+        }
+    }
 
     private static void ShowingEnded()
     {
@@ -275,12 +364,19 @@ public sealed class MaxMediation : Behaviour
         }
     }
 
-    private void AppOpen_OnAdLoadedEvent(string adUnitId, MediationAdInfo info) => OpenAdsAttemptEnded();
+    private void AppOpen_OnAdLoadedEvent(string adUnitId, MediationAdInfo info)
+    {
+        OpenAdsAttemptEnded();
+        _openAds.IsOwnAnswer(adUnitId);
+    }
 
     private void AppOpen_OnAdLoadFailedEvent(string adUnitId, MediationError error)
     {
         OpenAdsAttemptEnded();
-        LoadBackOff.Retry(this, ref openAdsRetryAttempt, nameof(LoadOpenAds));
+        if (_openAds.IsOwnAnswer(adUnitId) && !_standingBy)
+        {
+            LoadBackOff.Retry(this, ref openAdsRetryAttempt, nameof(LoadOpenAds));
+        }
     }
 
     private void AppOpen_OnAdDisplayFailedEvent(string adUnitId, MediationError error, MediationAdInfo info)
@@ -312,12 +408,22 @@ public sealed class MaxMediation : Behaviour
 
     private void OnInterstitialLoadedEvent(string adUnitId, MediationAdInfo info)
     {
+        if (!_fa.IsOwnAnswer(adUnitId))
+        {
+            return;
+        }
+
         interstitialRetryAttempt = 0;
         faValue = info.Revenue;
     }
 
     private void OnInterstitialFailedEvent(string adUnitId, MediationError error)
     {
+        if (!_fa.IsOwnAnswer(adUnitId) || _standingBy)
+        {
+            return;
+        }
+
         Log.Info("Interstitial failed to load with error code: " + error.Code);
         LoadBackOff.Retry(this, ref interstitialRetryAttempt, nameof(LoadInterstitial));
     }
@@ -342,6 +448,11 @@ public sealed class MaxMediation : Behaviour
 
     private void OnRewardedAdLoadedEvent(string adUnitId, MediationAdInfo info)
     {
+        if (!_rw.IsOwnAnswer(adUnitId))
+        {
+            return;
+        }
+
         Log.Info("Rewarded ad loaded");
         rewardedRetryAttempt = 0;
         rwValue = info.Revenue;
@@ -349,6 +460,11 @@ public sealed class MaxMediation : Behaviour
 
     private void OnRewardedAdFailedEvent(string adUnitId, MediationError error)
     {
+        if (!_rw.IsOwnAnswer(adUnitId) || _standingBy)
+        {
+            return;
+        }
+
         Log.Info("Rewarded ad failed to load with error code: " + error.Code);
         LoadBackOff.Retry(this, ref rewardedRetryAttempt, nameof(LoadRewardedAd));
     }

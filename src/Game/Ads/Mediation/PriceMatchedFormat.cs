@@ -19,7 +19,7 @@ internal sealed class PriceMatchedFormat
     private readonly PriceMatchTexts _texts;
     private readonly Func<string> _mediationUnit;
     private readonly string _loadMethod;
-    private bool _listening;
+    private readonly MediationFormatLoads _loads;
 
     /// <summary>Mediation load failures in a row; the back-off's counter.</summary>
     public int RetryAttempt;
@@ -31,6 +31,7 @@ internal sealed class PriceMatchedFormat
         _texts = rewarded ? PriceMatchTexts.Rewarded : PriceMatchTexts.Interstitial;
         _mediationUnit = mediationUnit;
         _loadMethod = loadMethod;
+        _loads = new MediationFormatLoads(owner, rewarded ? "rewarded" : "interstitial", () => Mediation, mediationUnit, loadMethod, () => owner.IsStandingBy);
     }
 
     /// <summary>Revenue of one impression of the mediation ad that loaded last.</summary>
@@ -65,11 +66,23 @@ internal sealed class PriceMatchedFormat
     /// <summary>Registers the mediation callbacks (once for the manager's life), then loads the mediation ad.</summary>
     public void SetUp()
     {
-        if (!_listening && Mediation is { } ads)
+        if (!_loads.Listening && Mediation is { } ads)
         {
-            _listening = true;
-            ads.Loaded += (_, info) => Guarded("load", () => OnMediationLoaded(info));
-            ads.LoadFailed += (_, error) => Guarded("load failure", () => OnMediationLoadFailed(error));
+            _loads.Listening = true;
+            ads.Loaded += (unit, info) =>
+            {
+                if (_loads.IsOwnAnswer(unit) && !_owner.IsStandingBy)
+                {
+                    Guarded("load", () => OnMediationLoaded(info));
+                }
+            };
+            ads.LoadFailed += (unit, error) =>
+            {
+                if (_loads.IsOwnAnswer(unit) && !_owner.IsStandingBy)
+                {
+                    Guarded("load failure", () => OnMediationLoadFailed(error));
+                }
+            };
             ads.DisplayFailed += (_, error, _) => Guarded("display failure", () => OnMediationEnded(_texts.MediationDisplayFailed + error?.Code));
             ads.Hidden += (_, _) => Guarded("close", () => OnMediationEnded(_texts.MediationDismissed));
             ads.RevenuePaid += (_, info) => _owner.ReportMediationRevenue(info);
@@ -84,17 +97,13 @@ internal sealed class PriceMatchedFormat
         LoadMediation();
     }
 
-    public void LoadMediation()
-    {
-        try
-        {
-            Mediation?.Load(_mediationUnit());
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"{_texts.SecondAdName} mediation load");
-        }
-    }
+    public void LoadMediation() => _loads.Load();
+
+    /// <summary>Back in use after standing by: asks again unless an ad, a load or a retry is already there.</summary>
+    public void Resume() => _loads.Resume();
+
+    /// <summary>No longer in use: the waiting retry is dropped.</summary>
+    public void StandBy() => _loads.StandBy();
 
     /// <summary>The unit priced against <paramref name="revenue"/> (per impression), with its floor recorded; empty when none.</summary>
     public string ChooseUnit(double revenue, bool withBenchmark)
