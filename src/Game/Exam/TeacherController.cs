@@ -7,6 +7,7 @@ using CribSheet.Engine.Navigation;
 using CribSheet.Engine.Scheduling;
 using CribSheet.Game.Content.People;
 using CribSheet.Game.Exam.Cameras;
+using CribSheet.Game.Models;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Exam;

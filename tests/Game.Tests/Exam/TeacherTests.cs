@@ -4,9 +4,9 @@ using CribSheet.Engine.Audio;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Content.Chapters;
-using CribSheet.Game.Content.People;
 using CribSheet.Game.Content.Sounds;
 using CribSheet.Game.Exam;
+using CribSheet.Game.Models;
 using CribSheet.Game.Scenes.Exam;
 using CribSheet.Game.Shell;
 

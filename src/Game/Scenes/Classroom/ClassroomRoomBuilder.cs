@@ -3,6 +3,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
 using CribSheet.Game.Content.Classroom;
 using CribSheet.Game.Content.People;
+using CribSheet.Game.Models;
 using static CribSheet.Game.Scenes.Classroom.ClassroomLayout;
 
 namespace CribSheet.Game.Scenes.Classroom;

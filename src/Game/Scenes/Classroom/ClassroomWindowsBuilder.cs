@@ -1,6 +1,7 @@
 using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Game.Content.Classroom;
+using CribSheet.Game.Models;
 using static CribSheet.Game.Scenes.Classroom.ClassroomLayout;
 
 namespace CribSheet.Game.Scenes.Classroom;

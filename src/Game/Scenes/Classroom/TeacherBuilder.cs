@@ -8,6 +8,7 @@ using CribSheet.Game.Content;
 using CribSheet.Game.Content.People;
 using CribSheet.Game.Content.Sounds;
 using CribSheet.Game.Exam;
+using CribSheet.Game.Models;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Scenes.Classroom;

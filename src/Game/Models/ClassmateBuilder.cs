@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Game.Content;
 using CribSheet.Game.Content.People;
 
-namespace CribSheet.Game.Scenes.Classroom;
+namespace CribSheet.Game.Models;
 
 /// <summary>
 /// A seated classmate made of primitives, in the seat's space of <see cref="SeatedPose"/>: origin on the middle of

@@ -3,7 +3,7 @@ using CribSheet.Engine.Animation;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Tweening;
 
-namespace CribSheet.Game.Content.People;
+namespace CribSheet.Game.Models;
 
 /// <summary>
 /// The teacher's two moves for a model of <see cref="TeacherModels"/>: standing, arms barely swaying, and walking,

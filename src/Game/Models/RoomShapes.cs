@@ -2,7 +2,7 @@ using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
 
-namespace CribSheet.Game.Scenes.Classroom;
+namespace CribSheet.Game.Models;
 
 /// <summary>
 /// Makes the static parts of a room: boxes, balls and limbs of a colour, lit or glowing. One material per colour;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
+using CribSheet.Game.Content;
+using CribSheet.Game.Content.People;
 
-namespace CribSheet.Game.Content.People;
+namespace CribSheet.Game.Models;
 
 /// <summary>Builds a teacher from primitives: legs, body, arms, head, hair and glasses, facing its local +Z.</summary>
 public static class TeacherModels
