@@ -5,6 +5,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Rendering;
 using CribSheet.Game.Scenes;
+using CribSheet.Game.Shell;
 using Raylib_cs;
 
 namespace CribSheet.Bench;
@@ -26,7 +27,7 @@ internal static class WindowFrameRun
     public static void Run(string[] args)
     {
         var (width, height) = BenchArgs.Size(args);
-        var scene = BenchArgs.Value(args, "--scene") ?? GameScenes.ChapterSceneName(1);
+        var scene = BenchArgs.Value(args, "--scene") ?? SceneNames.ChapterSceneName(1);
         using var host = new HeadlessHost(screenWidth: width, screenHeight: height);
         GameScenes.RegisterAll();
         if (!SceneManager.LoadSceneNow(scene))
