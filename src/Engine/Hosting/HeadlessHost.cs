@@ -56,10 +56,7 @@ public sealed class HeadlessHost : IDisposable
     /// </summary>
     public HeadlessHost Relaunch()
     {
-        if (_disposed)
-        {
-            throw new ObjectDisposedException(nameof(HeadlessHost));
-        }
+        ObjectDisposedException.ThrowIf(_disposed, this);
 
         var owns = _ownsDataFolder;
         _ownsDataFolder = false;

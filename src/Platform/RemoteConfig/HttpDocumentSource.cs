@@ -10,21 +10,21 @@ public sealed class HttpDocumentSource : IRemoteDocumentSource
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
+    // One client for every source, as HttpClient is meant to be used: it lives as long as the process, and its
+    // settings are the same for all. The time limit is ours (below), so that it can be told apart from a cancelled fetch.
+    private static readonly HttpClient Client = new()
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = RemoteDocument.MaxBytes,
+    };
+
     private readonly Uri _address;
     private readonly TimeSpan _timeout;
-    private readonly HttpClient _client;
 
     public HttpDocumentSource(Uri address, TimeSpan? timeout = null)
     {
         _address = address;
         _timeout = timeout ?? DefaultTimeout;
-
-        // The time limit is ours (below), so that it can be told apart from a cancelled fetch.
-        _client = new HttpClient
-        {
-            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
-            MaxResponseContentBufferSize = RemoteDocument.MaxBytes,
-        };
     }
 
     /// <summary>The address without its user part and query, which may hold a token that has no place in a log.</summary>
@@ -38,7 +38,7 @@ public sealed class HttpDocumentSource : IRemoteDocumentSource
         try
         {
             // Headers first: a length that is no length, or one over the cap, is refused before any body is waited for.
-            using var response = await _client.GetAsync(_address, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await Client.GetAsync(_address, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 throw new RemoteSourceException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");

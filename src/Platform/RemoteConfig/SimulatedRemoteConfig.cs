@@ -76,11 +76,11 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
         if (Latency > TimeSpan.Zero)
         {
             EnsurePump();
-            _waiting.Add(new WaitingFetch(Time.RealTime + (float)Latency.TotalSeconds, token, completed, done));
+            _waiting.Add(new WaitingFetch(Time.RealTime + (float)Latency.TotalSeconds, completed, done, token));
             return;
         }
 
-        RunOnWorker(() => FetchOnWorker(token, completed, done));
+        RunOnWorker(() => FetchOnWorker(completed, done, token));
     }
 
     public void Activate(Action<bool>? completed = null)
@@ -138,7 +138,7 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
 
             var fetch = _waiting[i];
             _waiting.RemoveAt(i);
-            RunOnWorker(() => FetchOnWorker(fetch.Token, fetch.Completed, fetch.Done));
+            RunOnWorker(() => FetchOnWorker(fetch.Completed, fetch.Done, fetch.Token));
         }
     }
 
@@ -146,7 +146,7 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IDisposable
     /// Continuations, not awaits: an answer given on a thread with a synchronisation context (a test's) is then still
     /// handled in place, so a scripted server's answer reaches the queue before the call that gave it returns.
     /// </summary>
-    private void FetchOnWorker(CancellationToken token, Action<RemoteFetchStatus> completed, TaskCompletionSource done)
+    private void FetchOnWorker(Action<RemoteFetchStatus> completed, TaskCompletionSource done, CancellationToken token)
     {
         Task<string> load;
         try
