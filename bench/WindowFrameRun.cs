@@ -68,7 +68,7 @@ internal static class WindowFrameRun
         var (game, plain) = Interleaved(() => GameFrame(host, renderer), bare.Draw);
         var route = renderer.LastRoute;
         var calls = renderer.MeshDrawCalls;
-        using var throughTexture = new FrameRenderer(font) { DrawEverything = true };
+        using var throughTexture = new FrameRenderer(font) { DrawEverythingAsReference = true };
         var (always, plainThen) = Interleaved(() => GameFrame(host, throughTexture), bare.Draw);
 
         var volume = new GameObject("Bench Vignette").AddComponent<PostProcessVolume>();

@@ -143,7 +143,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
 
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
-        using var everything = new FrameRenderer(font) { DrawEverything = true };
+        using var everything = new FrameRenderer(font) { DrawEverythingAsReference = true };
         var kept = new List<int>();
         for (var frame = 0; frame < 8; frame++)
         {
@@ -178,7 +178,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
 
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
-        using var everything = new FrameRenderer(font) { DrawEverything = true };
+        using var everything = new FrameRenderer(font) { DrawEverythingAsReference = true };
         var frames = new List<byte[]>();
         for (var frame = 0; frame < 6; frame++)
         {
@@ -231,7 +231,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         using var renderer = new FrameRenderer(font);
         var pixels = FramePixels.DrawAndRead(renderer);
         var skipped = renderer.SkippedOffWindow;
-        renderer.DrawEverything = true;
+        renderer.DrawEverythingAsReference = true;
         var reference = FramePixels.DrawAndRead(renderer);
 
         Assert.Equal(1, skipped);
@@ -256,7 +256,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         using var renderer = new FrameRenderer(font);
         var pixels = FramePixels.DrawAndRead(renderer);
         var route = renderer.LastRoute;
-        renderer.DrawEverything = true;
+        renderer.DrawEverythingAsReference = true;
         var reference = FramePixels.DrawAndRead(renderer);
         Assert.Equal(ViewRoute.Target, renderer.LastRoute);
         return (route, pixels, reference);
