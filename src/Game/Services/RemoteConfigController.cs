@@ -247,6 +247,8 @@ public sealed class RemoteConfigController : Behaviour
 
     public void LogDataConfig() => Log.Info(dataConfig is null ? "null" : JsonFile.Serialize(dataConfig));
 
+    // The three default-value operations are kept empty: the defaults live in the fields' initial values and the
+    // service keeps what it activates, so there is nothing left for them to do. Nothing in the game calls them.
     public void SetDefaultValue()
     {
     }
