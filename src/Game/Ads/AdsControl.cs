@@ -9,7 +9,7 @@ namespace CribSheet.Game.Ads;
 /// The dispatcher between the ads facade and the ad back-ends: reads the mediation configuration, starts the set-up
 /// it names, routes every readiness query and show to the back-end that serves it, and holds the shared ad state.
 /// </summary>
-public sealed class AdsControl : Behaviour
+internal sealed class AdsControl : Behaviour
 {
     public const string DefaultDataKey = "data_adsconfig_default";
 

@@ -7,7 +7,7 @@ using CribSheet.Platform.Notifications;
 namespace CribSheet.Game.Notifications;
 
 /// <summary>The game's side of the phone's local notifications: its one channel, the permission, and sending.</summary>
-public static class MyNotification
+internal static class MyNotification
 {
     public const string channelId = "default_channel";
     public const string channelName = "Default Channel";

@@ -7,7 +7,7 @@ namespace CribSheet.Game.Notifications;
 /// At every start: the permission when due, the channel, and a fresh set of reminders over the next 60 days
 /// (2 s of game time later), each carrying its id. The reminders always count from the latest start.
 /// </summary>
-public sealed class NotificationControl : Behaviour
+internal sealed class NotificationControl : Behaviour
 {
     public const float ScheduleDelay = 2f;
 

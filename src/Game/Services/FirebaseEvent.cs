@@ -12,7 +12,7 @@ namespace CribSheet.Game.Services;
 /// revenue record for each paid impression. Nothing is sent while remote configuration fetches: such reports are
 /// dropped, not queued, since the multipliers they carry are not settled then.
 /// </summary>
-public sealed class FirebaseEvent : Behaviour
+internal sealed class FirebaseEvent : Behaviour
 {
     public const string Currency = "USD";
 

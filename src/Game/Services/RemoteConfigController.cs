@@ -10,7 +10,7 @@ namespace CribSheet.Game.Services;
 /// Holds the seven remote values the ads read. Asks the server for the newest values (never a cached fetch),
 /// keeps its own values wherever the server's are unusable, and fetches again when focus returns after a failure.
 /// </summary>
-public sealed class RemoteConfigController : Behaviour
+internal sealed class RemoteConfigController : Behaviour
 {
     public const string KeyMyMediation = "my_mediation";
     public const string KeyAdsConfigNative = "ads_config_native";

@@ -4,7 +4,7 @@ namespace CribSheet.Game.Ads.Mediation;
 /// The auto-floor waterfall over the second network: for each of interstitial and rewarded, one ad at most, asked
 /// for from the highest floor down, then the two extra units, then a longer wait and again from the top.
 /// </summary>
-public sealed class AdmobAutoFloorManager : SecondNetworkWaterfall
+internal sealed class AdmobAutoFloorManager : SecondNetworkWaterfall
 {
     public DataAdmobAutoFloor? listManualIDFA;
 

@@ -4,7 +4,7 @@ namespace CribSheet.Game.Ads.Mediation;
 /// The fixed floor list over the second network: for each of interstitial and rewarded, one ad at most, asked for
 /// from the highest floor down and round again at once; it reports the floor of the unit it holds.
 /// </summary>
-public sealed class AdmobManualManager : SecondNetworkWaterfall
+internal sealed class AdmobManualManager : SecondNetworkWaterfall
 {
     /// <summary>Reported by <see cref="GetFA"/> and <see cref="GetRW"/> while nothing can be shown.</summary>
     public const double NotReady = -1;

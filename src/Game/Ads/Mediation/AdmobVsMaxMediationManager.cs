@@ -9,7 +9,7 @@ namespace CribSheet.Game.Ads.Mediation;
 /// first and prices one second-network request; the ad worth more is shown. App-open ads and the banner each come
 /// from the one network the configuration names.
 /// </summary>
-public sealed partial class AdmobVsMaxMediationManager : Behaviour
+internal sealed partial class AdmobVsMaxMediationManager : Behaviour
 {
     /// <summary>The mediation network, bound where the ads objects are built.</summary>
     public IMediationNetwork? mediationNetwork;

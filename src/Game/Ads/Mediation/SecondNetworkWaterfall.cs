@@ -7,7 +7,7 @@ namespace CribSheet.Game.Ads.Mediation;
 /// What the two floor waterfalls over the second network share: its start, and for each of interstitial and
 /// rewarded one ad at most, loaded and shown the same way. Each waterfall walks its own list of units.
 /// </summary>
-public abstract class SecondNetworkWaterfall : Behaviour
+internal abstract class SecondNetworkWaterfall : Behaviour
 {
     /// <summary>The second network has reported its start complete.</summary>
     public bool isInit;
