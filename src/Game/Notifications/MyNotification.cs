@@ -48,6 +48,7 @@ internal static class MyNotification
 
     public static void CancelAll() => Guard(Service.CancelAll, "cancel");
 
+    // Nothing calls these two: the game never reads back which reminder opened it.
     public static void CancelAllScheduleNotification() => CancelAll();
 
     public static string GetNotificationCallback() => "";

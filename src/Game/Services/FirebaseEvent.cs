@@ -55,7 +55,7 @@ internal sealed class FirebaseEvent : Behaviour
         Send(() => PhoneServices.Attribution.TrackAdRevenue(new AdRevenueRecord(platform ?? "", adRev, code)), "ad revenue");
     }
 
-    /// <summary>An event without parameters named like Chap1_Day3_Win.</summary>
+    /// <summary>An event without parameters named like Chap1_Day3_Win. Nothing in the game sends it.</summary>
     public static void LogStateDay(int indexChapter, int indexDay, StateDayName type)
     {
         if (IsFetching())
