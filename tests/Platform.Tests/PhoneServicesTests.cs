@@ -9,7 +9,7 @@ namespace CribSheet.Platform.Tests;
 public sealed class PhoneServicesTests
 {
     [Fact]
-    public void AWorldResetPutsEveryServiceBackToItsDefault()
+    public void A_world_reset_puts_every_service_back_to_its_default()
     {
         using var host = new HeadlessHost();
         var put = new object?[]
@@ -42,7 +42,7 @@ public sealed class PhoneServicesTests
     }
 
     [Fact]
-    public void AFetchStillRunningAtTheResetEndsThereAndItsAnswerNeverReachesTheNextWorld()
+    public void A_fetch_still_running_at_the_reset_ends_there_and_its_answer_never_reaches_the_next_world()
     {
         using var host = new HeadlessHost();
         var server = new ScriptedDocumentSource();

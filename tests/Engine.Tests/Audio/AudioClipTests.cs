@@ -9,7 +9,7 @@ public class AudioClipTests
     [InlineData(0, 1, 10)]
     [InlineData(44100, 3, 12)]
     [InlineData(-5, 2, 10)]
-    public void BadClipArgumentsGiveALoggedEmptyClip(int sampleRate, int channels, int samples)
+    public void Bad_clip_arguments_give_a_logged_empty_clip(int sampleRate, int channels, int samples)
     {
         using var host = new HeadlessHost();
 
@@ -20,7 +20,7 @@ public class AudioClipTests
     }
 
     [Fact]
-    public void NonFiniteSamplesAreSilencedWithoutTouchingTheCallersArray()
+    public void Non_finite_samples_are_silenced_without_touching_the_callers_array()
     {
         using var host = new HeadlessHost();
         var raw = new[] { 0.1f, float.NaN, float.PositiveInfinity, 0.2f };
@@ -32,7 +32,7 @@ public class AudioClipTests
     }
 
     [Fact]
-    public void StereoClipsPlayTheirChannelsApart()
+    public void Stereo_clips_play_their_channels_apart()
     {
         using var host = new HeadlessHost();
         var samples = new float[44100 * 2];
@@ -54,7 +54,7 @@ public class AudioClipTests
     }
 
     [Fact]
-    public void SynthesisedClipsAreTheSameEveryTimeAndStayInRange()
+    public void Synthesised_clips_are_the_same_every_time_and_stay_in_range()
     {
         using var host = new HeadlessHost();
         var notes = new[] { new Note(Note.Midi(60), 0.2f), Note.Rest(0.1f), new Note(Note.Midi(67), 0.2f) };

@@ -22,7 +22,7 @@ public class AudioMixerTests
     [InlineData(-200f, 0f)]
     [InlineData(0f, 0.25f)]
     [InlineData(-6.0206f, 0.125f)]
-    public void AnExposedLevelInDecibelsScalesTheGroupInTheMix(float decibels, float expectedPeak)
+    public void An_exposed_level_in_decibels_scales_the_group_in_the_mix(float decibels, float expectedPeak)
     {
         using var host = new HeadlessHost();
         var (mixer, bgm, _) = GameMixer();
@@ -39,7 +39,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void MutingOneGroupLeavesTheOtherAudible()
+    public void Muting_one_group_leaves_the_other_audible()
     {
         using var host = new HeadlessHost();
         var (mixer, bgm, sfx) = GameMixer();
@@ -63,7 +63,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void MasterLevelAppliesToEveryGroupBeneathIt()
+    public void Master_level_applies_to_every_group_beneath_it()
     {
         using var host = new HeadlessHost();
         var (mixer, _, sfx) = GameMixer();
@@ -82,7 +82,7 @@ public class AudioMixerTests
     [InlineData("MusicVolume")]
     [InlineData("bgmvolume")]
     [InlineData("")]
-    public void AnUnknownParameterIsLoggedOnceAndRefused(string name)
+    public void An_unknown_parameter_is_logged_once_and_refused(string name)
     {
         using var host = new HeadlessHost();
         var (mixer, bgm, _) = GameMixer();
@@ -100,7 +100,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void ANaNLevelIsRefusedAndTheOldLevelKept()
+    public void A_na_n_level_is_refused_and_the_old_level_kept()
     {
         using var host = new HeadlessHost();
         var (mixer, _, _) = GameMixer();

@@ -7,7 +7,7 @@ namespace CribSheet.Engine.Tests.Audio;
 public class AudioOutputTests
 {
     [Fact]
-    public void EachFrameMixesItsRealDurationOfSamples()
+    public void Each_frame_mixes_its_real_duration_of_samples()
     {
         using var host = new HeadlessHost();
 
@@ -18,7 +18,7 @@ public class AudioOutputTests
     }
 
     [Fact]
-    public void UndrainedOutputKeepsOnlyTheNewestSamples()
+    public void Undrained_output_keeps_only_the_newest_samples()
     {
         using var host = new HeadlessHost();
         host.Step(60);
@@ -37,7 +37,7 @@ public class AudioOutputTests
     }
 
     [Fact]
-    public void ReadTakesWholeFramesInOrderAcrossTheRingsEnd()
+    public void Read_takes_whole_frames_in_order_across_the_rings_end()
     {
         using var host = new HeadlessHost();
         var source = Source(Flat(10f, 0.5f));
@@ -53,7 +53,7 @@ public class AudioOutputTests
     }
 
     [Fact]
-    public void LoudMixesAreClippedInTheStreamButReportedInThePeak()
+    public void Loud_mixes_are_clipped_in_the_stream_but_reported_in_the_peak()
     {
         using var host = new HeadlessHost();
         var source = Source(Flat(1f, 0.8f));

@@ -10,7 +10,7 @@ public class AudioSourceTests
     private const float Tolerance = 1e-4f;
 
     [Fact]
-    public void OneShotsOverlapAndAreCountedUntilEachEnds()
+    public void One_shots_overlap_and_are_counted_until_each_ends()
     {
         using var host = new HeadlessHost();
         var source = Source();
@@ -35,7 +35,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void OneShotDoesNotCutTheMainVoice()
+    public void One_shot_does_not_cut_the_main_voice()
     {
         using var host = new HeadlessHost();
         var source = Source(Flat(0.2f, 0.1f));
@@ -54,7 +54,7 @@ public class AudioSourceTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void ALoopKeepsPlayingPastTheEndOfItsClip(bool loop, bool playingAfter)
+    public void A_loop_keeps_playing_past_the_end_of_its_clip(bool loop, bool playingAfter)
     {
         using var host = new HeadlessHost();
         var source = Source(Flat(0.1f));
@@ -69,7 +69,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void OneShotsNeverLoopEvenOnALoopingSource()
+    public void One_shots_never_loop_even_on_a_looping_source()
     {
         using var host = new HeadlessHost();
         var source = Source();
@@ -85,7 +85,7 @@ public class AudioSourceTests
     [InlineData(1f, 60)]
     [InlineData(2f, 30)]
     [InlineData(0.5f, 120)]
-    public void PitchChangesHowLongAClipSounds(float pitch, int frames)
+    public void Pitch_changes_how_long_a_clip_sounds(float pitch, int frames)
     {
         using var host = new HeadlessHost();
         var source = Source(Flat(1f));
@@ -99,7 +99,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PauseHoldsThePositionAndUnPauseGoesOnFromIt()
+    public void Pause_holds_the_position_and_un_pause_goes_on_from_it()
     {
         using var host = new HeadlessHost();
         var source = Source(Flat(2f));
@@ -122,7 +122,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void AOneShotOnAPausedSourcePlaysWhileTheHeldVoiceWaits()
+    public void A_one_shot_on_a_paused_source_plays_while_the_held_voice_waits()
     {
         using var host = new HeadlessHost();
         var source = Source(Flat(2f, 0.1f));
@@ -147,7 +147,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayRestartsFromTheBeginningAndStopEndsEverything()
+    public void Play_restarts_from_the_beginning_and_stop_ends_everything()
     {
         using var host = new HeadlessHost();
         var source = Source(Flat(2f));
@@ -177,7 +177,7 @@ public class AudioSourceTests
 
     [Theory]
     [MemberData(nameof(Silencers))]
-    public void SwitchingTheObjectOffSilencesItsSource(string how, Action<AudioSource> silence)
+    public void Switching_the_object_off_silences_its_source(string how, Action<AudioSource> silence)
     {
         using var host = new HeadlessHost();
         var source = Source(Flat(1f), new GameObject("room"));
@@ -199,7 +199,7 @@ public class AudioSourceTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void ReactivatingPlaysAgainOnlyWithPlayOnAwake(bool playOnAwake, bool playingAfter)
+    public void Reactivating_plays_again_only_with_play_on_awake(bool playOnAwake, bool playingAfter)
     {
         using var host = new HeadlessHost();
         var source = Source(Flat(1f));
@@ -216,7 +216,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void SoundRunsOnRealTimeSoMusicGoesOnAtTimeScaleZero()
+    public void Sound_runs_on_real_time_so_music_goes_on_at_time_scale_zero()
     {
         using var host = new HeadlessHost();
         var source = Source(Flat(2f));
@@ -230,7 +230,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void MutedAndSilentSourcesStillCountAsPlaying()
+    public void Muted_and_silent_sources_still_count_as_playing()
     {
         using var host = new HeadlessHost();
         var source = Source(Flat(1f));
@@ -244,7 +244,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayingWithoutAClipOrWhileInactiveIsHarmless()
+    public void Playing_without_a_clip_or_while_inactive_is_harmless()
     {
         using var host = new HeadlessHost();
         var source = Source();

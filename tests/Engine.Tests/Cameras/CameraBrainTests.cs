@@ -10,7 +10,7 @@ namespace CribSheet.Engine.Tests.Cameras;
 public class CameraBrainTests
 {
     [Fact]
-    public void TheFirstCameraShowsAtOnceWithoutABlend()
+    public void The_first_camera_shows_at_once_without_a_blend()
     {
         using var host = new HeadlessHost();
         var rig = Create();
@@ -29,7 +29,7 @@ public class CameraBrainTests
     [InlineData(CameraBlendStyle.EaseIn, 0.125f)]
     [InlineData(CameraBlendStyle.EaseOut, 0.875f)]
     [InlineData(CameraBlendStyle.EaseInOut, 0.5f)]
-    public void ABlendIsAtItsCurvesValueHalfWayThroughItsDuration(CameraBlendStyle style, float weight)
+    public void A_blend_is_at_its_curves_value_half_way_through_its_duration(CameraBlendStyle style, float weight)
     {
         using var host = new HeadlessHost();
         var rig = Create(style, duration: 1f);
@@ -51,7 +51,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void ABlendStandsStillAtTimeScaleZeroAndGoesOnAfter()
+    public void A_blend_stands_still_at_time_scale_zero_and_goes_on_after()
     {
         using var host = new HeadlessHost();
         var rig = Create(duration: 1f);
@@ -72,7 +72,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void ABlendOnRealTimeRunsAtTimeScaleZero()
+    public void A_blend_on_real_time_runs_at_time_scale_zero()
     {
         using var host = new HeadlessHost();
         var rig = Create(duration: 1f);
@@ -88,7 +88,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void ANewBlendDuringABlendStartsFromTheBlendedPose()
+    public void A_new_blend_during_a_blend_starts_from_the_blended_pose()
     {
         using var host = new HeadlessHost();
         var rig = Create(duration: 1f);
@@ -113,7 +113,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void GoingBackMidBlendReturnsFromWhereTheViewIs()
+    public void Going_back_mid_blend_returns_from_where_the_view_is()
     {
         using var host = new HeadlessHost();
         var rig = Create(duration: 1f);
@@ -131,7 +131,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void OnATieTheCameraRaisedLastIsShown()
+    public void On_a_tie_the_camera_raised_last_is_shown()
     {
         using var host = new HeadlessHost();
         var rig = Create(CameraBlendStyle.Cut, 0f);
@@ -157,7 +157,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void SwitchingTheShownCameraOffFallsBackAndLosingAllKeepsTheView()
+    public void Switching_the_shown_camera_off_falls_back_and_losing_all_keeps_the_view()
     {
         using var host = new HeadlessHost();
         var rig = Create(CameraBlendStyle.Cut, 0f);
@@ -178,7 +178,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void EventsTellWhenACameraIsShownAndWhenItsBlendEnds()
+    public void Events_tell_when_a_camera_is_shown_and_when_its_blend_ends()
     {
         using var host = new HeadlessHost();
         var rig = Create(duration: 0.5f);
@@ -196,7 +196,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void AThrowingHandlerIsLoggedAndTheViewStillMoves()
+    public void A_throwing_handler_is_logged_and_the_view_still_moves()
     {
         using var host = new HeadlessHost();
         var rig = Create(CameraBlendStyle.Cut, 0f);
@@ -210,7 +210,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void AFollowingCameraKeepsItsOffsetAndLooksAtItsTarget()
+    public void A_following_camera_keeps_its_offset_and_looks_at_its_target()
     {
         using var host = new HeadlessHost();
         var rig = Create(CameraBlendStyle.Cut, 0f);

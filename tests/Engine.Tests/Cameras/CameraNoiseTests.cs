@@ -41,7 +41,7 @@ public class CameraNoiseTests
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(0.5f, 0f)]
-    public void NoiseWithoutGainIsStill(float amplitudeGain, float frequencyGain)
+    public void Noise_without_gain_is_still(float amplitudeGain, float frequencyGain)
     {
         using var host = new HeadlessHost();
 
@@ -55,7 +55,7 @@ public class CameraNoiseTests
     }
 
     [Fact]
-    public void NoiseWithGainMovesSmoothlyAndMoreWithMoreGain()
+    public void Noise_with_gain_moves_smoothly_and_more_with_more_gain()
     {
         using var host = new HeadlessHost();
         var weak = Spread(Record(0.5f));
@@ -76,7 +76,7 @@ public class CameraNoiseTests
     }
 
     [Fact]
-    public void TheSameSeedShakesTheSameWayAndAnotherSeedDiffers()
+    public void The_same_seed_shakes_the_same_way_and_another_seed_differs()
     {
         List<CameraPose> first, second, other;
         using (new HeadlessHost())
@@ -97,7 +97,7 @@ public class CameraNoiseTests
     }
 
     [Fact]
-    public void NoiseOnGameTimeHoldsAtTimeScaleZero()
+    public void Noise_on_game_time_holds_at_time_scale_zero()
     {
         using var host = new HeadlessHost();
         var rig = Create(CameraBlendStyle.Cut, 0f);

@@ -8,7 +8,7 @@ public class DestroyTests
     public DestroyTests() => MomentLog.Clear();
 
     [Fact]
-    public void DestroyTakesEffectAtTheEndOfTheFrame()
+    public void Destroy_takes_effect_at_the_end_of_the_frame()
     {
         using var host = new HeadlessHost();
         var victim = new GameObject("Victim");
@@ -31,7 +31,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void DestroyingAParentDestroysItsChildrenOnce()
+    public void Destroying_a_parent_destroys_its_children_once()
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("P");
@@ -53,7 +53,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void AnObjectThatNeverWokeHearsNoOnDestroy()
+    public void An_object_that_never_woke_hears_no_on_destroy()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("Sleeper");
@@ -68,7 +68,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void ADestroyedObjectTakesNoNewComponents()
+    public void A_destroyed_object_takes_no_new_components()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("Gone");

@@ -16,7 +16,7 @@ public class FaultIsolationTests
     [InlineData("LateUpdate")]
     [InlineData("OnDisable")]
     [InlineData("OnDestroy")]
-    public void AThrowingMomentIsLoggedAndEveryOtherBehaviourStillRuns(string moment)
+    public void A_throwing_moment_is_logged_and_every_other_behaviour_still_runs(string moment)
     {
         using var host = new HeadlessHost();
         MomentLog.ThrowIn = "Bad." + moment;
@@ -41,7 +41,7 @@ public class FaultIsolationTests
     }
 
     [Fact]
-    public void AThrowingLogListenerDoesNotBreakTheFrame()
+    public void A_throwing_log_listener_does_not_break_the_frame()
     {
         using var host = new HeadlessHost();
         MomentLog.ThrowIn = "Bad.Update";

@@ -9,7 +9,7 @@ public class HierarchyTests
     public HierarchyTests() => MomentLog.Clear();
 
     [Fact]
-    public void ActiveInHierarchyFollowsEveryAncestor()
+    public void Active_in_hierarchy_follows_every_ancestor()
     {
         using var host = new HeadlessHost();
         var root = new GameObject("Root");
@@ -29,7 +29,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void MovingUnderAnInactiveParentDisablesAndBackEnables()
+    public void Moving_under_an_inactive_parent_disables_and_back_enables()
     {
         using var host = new HeadlessHost();
         var hidden = new GameObject("Hidden");
@@ -45,7 +45,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void FindFollowsAPathOfNamesAndGetComponentInChildrenSkipsInactiveOnes()
+    public void Find_follows_a_path_of_names_and_get_component_in_children_skips_inactive_ones()
     {
         using var host = new HeadlessHost();
         var root = new GameObject("Root");
@@ -64,7 +64,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void AParentCannotBecomeItsOwnDescendant()
+    public void A_parent_cannot_become_its_own_descendant()
     {
         using var host = new HeadlessHost();
         var a = new GameObject("A");
@@ -78,7 +78,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void KeepingTheWorldPoseOnReparentLeavesTheObjectWhereItWas()
+    public void Keeping_the_world_pose_on_reparent_leaves_the_object_where_it_was()
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("P");
@@ -94,7 +94,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void AChangeAboveBumpsTheVersionOfEveryChild()
+    public void A_change_above_bumps_the_version_of_every_child()
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("P");
@@ -107,7 +107,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void ABrokenRotationOrAZeroScaleParentLeavesThePoseAsItWas()
+    public void A_broken_rotation_or_a_zero_scale_parent_leaves_the_pose_as_it_was()
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("P");
@@ -127,7 +127,7 @@ public class HierarchyTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void DontDestroyOnLoadOnAChildKeepsItsRootAndSaysSo(bool onChild)
+    public void Dont_destroy_on_load_on_a_child_keeps_its_root_and_says_so(bool onChild)
     {
         using var host = new HeadlessHost();
         SceneManager.Register("Next", _ => { });

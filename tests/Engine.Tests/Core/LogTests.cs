@@ -7,7 +7,7 @@ namespace CribSheet.Engine.Tests.Core;
 public class LogTests
 {
     [Fact]
-    public void AnExceptionIsOneLineWithItsPlaceTypeMessageAndThrowingMethod()
+    public void An_exception_is_one_line_with_its_place_type_message_and_throwing_method()
     {
         using var host = new HeadlessHost();
 
@@ -19,7 +19,7 @@ public class LogTests
     }
 
     [Fact]
-    public void AReflectionWrapperIsLookedThrough()
+    public void A_reflection_wrapper_is_looked_through()
     {
         using var host = new HeadlessHost();
         var method = typeof(LogTests).GetMethod(nameof(Thrower), BindingFlags.NonPublic | BindingFlags.Static)!;
@@ -34,7 +34,7 @@ public class LogTests
     [InlineData("a\r\nb\tc\u0000d\u007fe\u009bf", @"a\r\nb\tc\u0000d\u007fe\u009bf")]
     [InlineData("one\u2028two\u2029three", @"one\u2028two\u2029three")]
     [InlineData(@"C:\games\cribsheet: élève ✓", @"C:\games\cribsheet: élève ✓")]
-    public void OutsideTextInALineCanForgeNoLineAndSendNoTerminalEscape(string message, string written)
+    public void Outside_text_in_a_line_can_forge_no_line_and_send_no_terminal_escape(string message, string written)
     {
         using var host = new HeadlessHost();
         var console = new StringWriter();
@@ -58,7 +58,7 @@ public class LogTests
     }
 
     [Fact]
-    public void ALongOutsideTextIsCutBeforeItIsEscaped()
+    public void A_long_outside_text_is_cut_before_it_is_escaped()
     {
         Assert.Equal(@"abc\n...", LogText.Escape("abc\ndefgh", 4));
         Assert.Equal("abc", LogText.Escape("abc", 4));

@@ -6,7 +6,7 @@ namespace CribSheet.Engine.Tests.Core;
 public class MainThreadTests
 {
     [Fact]
-    public void WorkPostedFromAnotherThreadRunsOnTheMainThreadAtTheStartOfTheNextFrame()
+    public void Work_posted_from_another_thread_runs_on_the_main_thread_at_the_start_of_the_next_frame()
     {
         using var host = new HeadlessHost();
         var mainId = Environment.CurrentManagedThreadId;
@@ -30,7 +30,7 @@ public class MainThreadTests
     }
 
     [Fact]
-    public void WorkPostedWhileTheQueueRunsWaitsForTheNextFrameAndAThrowIsLogged()
+    public void Work_posted_while_the_queue_runs_waits_for_the_next_frame_and_a_throw_is_logged()
     {
         using var host = new HeadlessHost();
         var order = new List<string>();
@@ -51,7 +51,7 @@ public class MainThreadTests
     }
 
     [Fact]
-    public void NoActionIsRefusedWithALine()
+    public void No_action_is_refused_with_a_line()
     {
         using var host = new HeadlessHost();
 

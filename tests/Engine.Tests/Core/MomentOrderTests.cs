@@ -8,7 +8,7 @@ public class MomentOrderTests
     public MomentOrderTests() => MomentLog.Clear();
 
     [Fact]
-    public void AScenesCreationsComeFirstThenEnablesThenStartsThenFrames()
+    public void A_scenes_creations_come_first_then_enables_then_starts_then_frames()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("Order", _ =>
@@ -35,7 +35,7 @@ public class MomentOrderTests
     }
 
     [Fact]
-    public void AnInstantiatedGroupWakesAsOneThenEnablesThenStartsOnTheNextFrame()
+    public void An_instantiated_group_wakes_as_one_then_enables_then_starts_on_the_next_frame()
     {
         using var host = new HeadlessHost();
         host.Step();
@@ -60,7 +60,7 @@ public class MomentOrderTests
     [InlineData(0.5f, 120, 50)]
     [InlineData(2f, 30, 50)]
     [InlineData(0f, 120, 0)]
-    public void FixedUpdateRunsEveryFiftiethOfAGameSecond(float timeScale, int frames, int expected)
+    public void Fixed_update_runs_every_fiftieth_of_a_game_second(float timeScale, int frames, int expected)
     {
         using var host = new HeadlessHost();
         new GameObject("A").AddComponent<Recorder>();
@@ -73,7 +73,7 @@ public class MomentOrderTests
     }
 
     [Fact]
-    public void FixedStepsOfAFrameComeBeforeItsUpdate()
+    public void Fixed_steps_of_a_frame_come_before_its_update()
     {
         using var host = new HeadlessHost();
         new GameObject("A").AddComponent<Recorder>();
@@ -86,7 +86,7 @@ public class MomentOrderTests
     }
 
     [Fact]
-    public void AnObjectCreatedInactiveWakesOnlyWhenActivatedAndStartsBeforeItsFirstUpdate()
+    public void An_object_created_inactive_wakes_only_when_activated_and_starts_before_its_first_update()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("Late");
@@ -104,7 +104,7 @@ public class MomentOrderTests
     }
 
     [Fact]
-    public void AChildOfAnInactiveParentWakesWithTheParent()
+    public void A_child_of_an_inactive_parent_wakes_with_the_parent()
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("P");
@@ -120,7 +120,7 @@ public class MomentOrderTests
     }
 
     [Fact]
-    public void InactiveObjectsOfASceneAreSkippedUntilActivated()
+    public void Inactive_objects_of_a_scene_are_skipped_until_activated()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("Hidden", _ =>
@@ -142,7 +142,7 @@ public class MomentOrderTests
     }
 
     [Fact]
-    public void StartWaitsWhileTheBehaviourIsDisabledAndComesBeforeItsFirstUpdate()
+    public void Start_waits_while_the_behaviour_is_disabled_and_comes_before_its_first_update()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("A");
@@ -158,7 +158,7 @@ public class MomentOrderTests
     }
 
     [Fact]
-    public void ALoadDisablesThenDestroysTheOldSceneWhileSurvivorsRunOnWithoutASecondAwake()
+    public void A_load_disables_then_destroys_the_old_scene_while_survivors_run_on_without_a_second_awake()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("One", _ =>
@@ -192,7 +192,7 @@ public class MomentOrderTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AChildFollowsItsRootAcrossALoad(bool childOfSurvivor)
+    public void A_child_follows_its_root_across_a_load(bool childOfSurvivor)
     {
         using var host = new HeadlessHost();
         GameObject? child = null;
@@ -218,7 +218,7 @@ public class MomentOrderTests
     }
 
     [Fact]
-    public void AnObjectMadeWhileTheOldSceneIsTornDownGoesWithIt()
+    public void An_object_made_while_the_old_scene_is_torn_down_goes_with_it()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("One", _ => new GameObject("Spawner").AddComponent<SpawnOnDestroy>());

@@ -28,7 +28,7 @@ public class OwnedWorkTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void WorkStartedByAComponentEndsWithItsObjectOnThatFrame(string kind, string ending)
+    public void Work_started_by_a_component_ends_with_its_object_on_that_frame(string kind, string ending)
     {
         using var host = new HeadlessHost();
         SceneManager.Register("Owned", _ => { });
@@ -76,7 +76,7 @@ public class OwnedWorkTests
     }
 
     [Fact]
-    public void ATweenMadeOutsideAnyObjectsCodeBelongsToTheSceneThenActive()
+    public void A_tween_made_outside_any_objects_code_belongs_to_the_scene_then_active()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("Owned", _ => { });
@@ -103,7 +103,7 @@ public class OwnedWorkTests
     }
 
     [Fact]
-    public void SwitchingAParentOffSparesTheTweensOfAChildThatWasAlreadyOff()
+    public void Switching_a_parent_off_spares_the_tweens_of_a_child_that_was_already_off()
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("Parent");

@@ -15,7 +15,7 @@ public class RandTests
 
     [Theory]
     [MemberData(nameof(IntRanges))]
-    public void IntegerRangeGivesItsLowerBoundAndNeverItsUpper(int a, int b)
+    public void Integer_range_gives_its_lower_bound_and_never_its_upper(int a, int b)
     {
         using var host = new HeadlessHost();
         Rand.Seed(7);
@@ -31,7 +31,7 @@ public class RandTests
     [Theory]
     [InlineData(4, 4)]
     [InlineData(4, 1)]
-    public void AnEmptyIntegerRangeGivesItsLowerBound(int a, int b)
+    public void An_empty_integer_range_gives_its_lower_bound(int a, int b)
     {
         using var host = new HeadlessHost();
         Assert.Equal(a, Rand.Range(a, b));
@@ -42,7 +42,7 @@ public class RandTests
     [InlineData(1f, 0f)]
     [InlineData(-3f, 1e-7f)]
     [InlineData(float.MinValue, float.MaxValue)]
-    public void FloatRangeStaysInsideBothBounds(float a, float b)
+    public void Float_range_stays_inside_both_bounds(float a, float b)
     {
         using var host = new HeadlessHost();
         Rand.Seed(11);
@@ -61,7 +61,7 @@ public class RandTests
     [InlineData(-3f, 1.5e-7f)]
     [InlineData(float.MinValue, float.MaxValue)]
     [InlineData(-3e38f, 3e38f)]
-    public void TheFirstAndLastDrawsAreExactlyTheBoundsAndNoDrawLeavesThem(float a, float b)
+    public void The_first_and_last_draws_are_exactly_the_bounds_and_no_draw_leaves_them(float a, float b)
     {
         using var host = new HeadlessHost();
         var lo = MathF.Min(a, b);
@@ -76,7 +76,7 @@ public class RandTests
     }
 
     [Fact]
-    public void FloatRangeCanGiveEitherBound()
+    public void Float_range_can_give_either_bound()
     {
         // 2^24 + 1 equally likely draws, one of them exactly each bound; over enough seeded draws both show up.
         using var host = new HeadlessHost();
@@ -94,7 +94,7 @@ public class RandTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameDraws()
+    public void The_same_seed_gives_the_same_draws()
     {
         using var host = new HeadlessHost();
         Rand.Seed(42);

@@ -8,7 +8,7 @@ public class SceneLoadTests
     public SceneLoadTests() => MomentLog.Clear();
 
     [Fact]
-    public void AnUnknownSceneLogsOneClearLineAndChangesNothing()
+    public void An_unknown_scene_logs_one_clear_line_and_changes_nothing()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("Here", _ => new GameObject("Resident").AddComponent<Recorder>());
@@ -35,7 +35,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void AnAsyncLoadCompletesOnALaterFrameAndReportsOnce()
+    public void An_async_load_completes_on_a_later_frame_and_reports_once()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("Next", _ => new GameObject("N").AddComponent<Recorder>());
@@ -65,7 +65,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void UpdateSeesALoadAskedForOnThePreviousFrameAlreadyDone()
+    public void Update_sees_a_load_asked_for_on_the_previous_frame_already_done()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("Target", _ => { });
@@ -84,7 +84,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ALoadAskedForFromTheMainThreadQueueWaitsForTheNextFrame()
+    public void A_load_asked_for_from_the_main_thread_queue_waits_for_the_next_frame()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("Posted", _ => { });
@@ -100,7 +100,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void AThrowingSceneLoadedHandlerIsLoggedAndTheOthersStillHearIt()
+    public void A_throwing_scene_loaded_handler_is_logged_and_the_others_still_hear_it()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("S", _ => { });
@@ -119,7 +119,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void AThrowingBuilderIsLoggedAndTheObjectsItMadeStillRun()
+    public void A_throwing_builder_is_logged_and_the_objects_it_made_still_run()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("Broken", _ =>
@@ -137,7 +137,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ALoadMadeAtOnceFromAnUpdateLetsEveryOtherBehaviourFinishItsFrame()
+    public void A_load_made_at_once_from_an_update_lets_every_other_behaviour_finish_its_frame()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("Busy", _ =>

@@ -9,7 +9,7 @@ public class FrameOrderTests
     public FrameOrderTests() => MomentLog.Clear();
 
     [Fact]
-    public void EveryPhaseRunsOncePerFrameInItsFixedOrder()
+    public void Every_phase_runs_once_per_frame_in_its_fixed_order()
     {
         using var host = new HeadlessHost();
         var phases = new List<FramePhase>();
@@ -30,7 +30,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void MomentsHappenInsideTheirPhases()
+    public void Moments_happen_inside_their_phases()
     {
         using var host = new HeadlessHost();
         FrameLoop.PhaseStarted += p => MomentLog.Log.Add("phase:" + p);
@@ -54,7 +54,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void FocusLostAndRegainedBetweenTwoFramesAreBothDelivered()
+    public void Focus_lost_and_regained_between_two_frames_are_both_delivered()
     {
         using var host = new HeadlessHost();
         new GameObject("A").AddComponent<Recorder>();
@@ -76,7 +76,7 @@ public class FrameOrderTests
     [InlineData(float.NaN)]
     [InlineData(float.NegativeInfinity)]
     [InlineData(-1f)]
-    public void ABrokenFrameStepAdvancesNoClock(float realDelta)
+    public void A_broken_frame_step_advances_no_clock(float realDelta)
     {
         using var host = new HeadlessHost();
         FrameLoop.Step(realDelta, default);
@@ -87,7 +87,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void ALongStallIsCappedToOneThirdOfASecond()
+    public void A_long_stall_is_capped_to_one_third_of_a_second()
     {
         using var host = new HeadlessHost();
         new GameObject("A").AddComponent<Recorder>();
@@ -103,7 +103,7 @@ public class FrameOrderTests
     [InlineData(19f, 950)] // just under 16 steps a frame: none is lost
     [InlineData(30f, 960)] // 16 steps a frame: the fixed step falls behind the 30 s of game time
     [InlineData(100f, 960)]
-    public void AFrameRunsAtMostSixteenFixedStepsAndGameTimeGoesOn(float scale, int fixedSteps)
+    public void A_frame_runs_at_most_sixteen_fixed_steps_and_game_time_goes_on(float scale, int fixedSteps)
     {
         using var host = new HeadlessHost();
         new GameObject("A").AddComponent<Recorder>();
@@ -123,7 +123,7 @@ public class FrameOrderTests
     [InlineData(float.NaN, 0f)]
     [InlineData(float.PositiveInfinity, Time.MaximumTimeScale)]
     [InlineData(0.25f, 0.25f)]
-    public void TheTimeScaleRefusesWhatIsNotATimeScale(float asked, float expected)
+    public void The_time_scale_refuses_what_is_not_a_time_scale(float asked, float expected)
     {
         using var host = new HeadlessHost();
         Time.TimeScale = asked;

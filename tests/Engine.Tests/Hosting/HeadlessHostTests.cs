@@ -10,7 +10,7 @@ public class HeadlessHostTests
     public HeadlessHostTests() => MomentLog.Clear();
 
     [Fact]
-    public void DisposalDestroysEveryObjectAndDeletesItsDataFolder()
+    public void Disposal_destroys_every_object_and_deletes_its_data_folder()
     {
         GameObject scene, kept, child;
         string folder;
@@ -40,7 +40,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void ARelaunchKeepsTheFolderAndTheLastHostDeletesIt()
+    public void A_relaunch_keeps_the_folder_and_the_last_host_deletes_it()
     {
         string folder;
         using (var first = new HeadlessHost())
@@ -59,7 +59,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void AHostOnAGivenFolderLeavesItInPlace()
+    public void A_host_on_a_given_folder_leaves_it_in_place()
     {
         var folder = Path.Combine(Path.GetTempPath(), "cribsheet-given-" + Guid.NewGuid().ToString("N"));
         try
@@ -78,7 +78,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void EveryHostStartsFromTheSameRandomDraws()
+    public void Every_host_starts_from_the_same_random_draws()
     {
         float[] first;
         using (var host = new HeadlessHost())
@@ -92,7 +92,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void RunUntilStopsWhenTheConditionHoldsOrAtItsLimit()
+    public void Run_until_stops_when_the_condition_holds_or_at_its_limit()
     {
         using var host = new HeadlessHost();
 
@@ -108,7 +108,7 @@ public class HeadlessHostTests
     [InlineData(0.5f, 30)]
     [InlineData(0.01f, 1)]
     [InlineData(0f, 0)]
-    public void RunForStepsFixedSixtiethsOfASecondOfRealTime(float seconds, int frames)
+    public void Run_for_steps_fixed_sixtieths_of_a_second_of_real_time(float seconds, int frames)
     {
         using var host = new HeadlessHost();
         Time.TimeScale = 0f;
@@ -121,7 +121,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void PointerInputReachesTheEngineWithItsEdges()
+    public void Pointer_input_reaches_the_engine_with_its_edges()
     {
         using var host = new HeadlessHost();
         var seen = new List<(bool Pressed, bool Held, bool Released)>();

@@ -7,7 +7,7 @@ namespace CribSheet.Engine.Tests.Hosting;
 public class SteadyFrameAllocationTests
 {
     [Fact]
-    public void ASteadyFrameOfTheCoreAllocatesNothing()
+    public void A_steady_frame_of_the_core_allocates_nothing()
     {
         using var host = new HeadlessHost();
         for (var i = 0; i < 100; i++)

@@ -19,7 +19,7 @@ namespace CribSheet.Engine.Tests.Hosting;
 public class SystemListTests
 {
     [Fact]
-    public void TheFrameRunsTheSystemListInOrderAndEveryPhaseHasOneSystem()
+    public void The_frame_runs_the_system_list_in_order_and_every_phase_has_one_system()
     {
         using var host = new HeadlessHost();
         var fromList = FrameLoop.AllSystems.Where(s => s.Phase is not null).Select(s => s.Phase!.Value).ToList();
@@ -35,7 +35,7 @@ public class SystemListTests
     }
 
     [Fact]
-    public void AWorldResetEmptiesEverySystemAWholeSceneFilled()
+    public void A_world_reset_empties_every_system_a_whole_scene_filled()
     {
         using var host = new HeadlessHost();
         Assert.Empty(Holding());
@@ -49,7 +49,7 @@ public class SystemListTests
     }
 
     [Fact]
-    public void AnOuterLayersResetRunsOncePerWorldResetAfterTheObjectsAndWhatItPostsIsDropped()
+    public void An_outer_layers_reset_runs_once_per_world_reset_after_the_objects_and_what_it_posts_is_dropped()
     {
         using var host = new HeadlessHost();
         var seen = new List<string>();

@@ -13,7 +13,7 @@ public sealed class AgentTests
     [InlineData(0f)]
     [InlineData(0.05f)]
     [InlineData(0.5f)]
-    public void AgentWalksAroundADeskToItsDestination(float stopping)
+    public void Agent_walks_around_a_desk_to_its_destination(float stopping)
     {
         using var host = new HeadlessHost();
         Room();
@@ -49,7 +49,7 @@ public sealed class AgentTests
     }
 
     [Fact]
-    public void AgentTurnsToFaceTheWayItWalks()
+    public void Agent_turns_to_face_the_way_it_walks()
     {
         using var host = new HeadlessHost();
         Room();
@@ -68,7 +68,7 @@ public sealed class AgentTests
     [InlineData("inside the desk")]
     [InlineData("walled in")]
     [InlineData("off the floor")]
-    public void UnreachableTargetEndsAtTheNearestReachablePlace(string where)
+    public void Unreachable_target_ends_at_the_nearest_reachable_place(string where)
     {
         using var host = new HeadlessHost();
         Room();
@@ -112,7 +112,7 @@ public sealed class AgentTests
     [Theory]
     [InlineData("time scale 0")]
     [InlineData("stopped")]
-    public void HeldAgentStandsStillAndGoesOnAfterwards(string hold)
+    public void Held_agent_stands_still_and_goes_on_afterwards(string hold)
     {
         using var host = new HeadlessHost();
         Room();
@@ -135,7 +135,7 @@ public sealed class AgentTests
     }
 
     [Fact]
-    public void SwitchingTheObjectOffStopsTheAgentAndDropsItsPath()
+    public void Switching_the_object_off_stops_the_agent_and_drops_its_path()
     {
         using var host = new HeadlessHost();
         Room();
@@ -155,7 +155,7 @@ public sealed class AgentTests
     }
 
     [Fact]
-    public void ADeskPutInTheWayIsWalkedAround()
+    public void A_desk_put_in_the_way_is_walked_around()
     {
         using var host = new HeadlessHost();
         Room();
@@ -178,7 +178,7 @@ public sealed class AgentTests
     }
 
     [Fact]
-    public void AgentWithoutAFloorSaysSoAndStays()
+    public void Agent_without_a_floor_says_so_and_stays()
     {
         using var host = new HeadlessHost();
         var lines = new List<string>();

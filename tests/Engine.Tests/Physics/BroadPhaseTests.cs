@@ -21,7 +21,7 @@ public sealed class BroadPhaseTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void FindsTheSamePairsAsTestingEveryPair(string layout)
+    public void Finds_the_same_pairs_as_testing_every_pair(string layout)
     {
         using var host = new HeadlessHost();
         var touching = new HashSet<(string, string)>();
@@ -33,7 +33,7 @@ public sealed class BroadPhaseTests
     }
 
     [Fact]
-    public void KeepsThePairsRightWhileTheWidestAxisChanges()
+    public void Keeps_the_pairs_right_while_the_widest_axis_changes()
     {
         using var host = new HeadlessHost();
         var touching = new HashSet<(string, string)>();
@@ -60,7 +60,7 @@ public sealed class BroadPhaseTests
     }
 
     [Fact]
-    public void ContactCallsComeInTheSameOrderOnEveryRun()
+    public void Contact_calls_come_in_the_same_order_on_every_run()
     {
         static List<(string, string)> Run()
         {

@@ -32,7 +32,7 @@ public sealed class OverlapTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ContactMatchesTheShapes(string first, Vector3 firstEuler, string second, Vector3 secondPos, Vector3 secondEuler, bool touching)
+    public void Contact_matches_the_shapes(string first, Vector3 firstEuler, string second, Vector3 secondPos, Vector3 secondEuler, bool touching)
     {
         using var host = new HeadlessHost();
         var a = Make("A", first, Vector3.Zero, firstEuler, trigger: true);
@@ -45,7 +45,7 @@ public sealed class OverlapTests
     [Theory]
     [InlineData(1.4f, true)]
     [InlineData(1.6f, false)]
-    public void BallGrowsWithItsParentsScale(float distance, bool touching)
+    public void Ball_grows_with_its_parents_scale(float distance, bool touching)
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("Parent");
@@ -59,7 +59,7 @@ public sealed class OverlapTests
     }
 
     [Fact]
-    public void RaycastFindsTheNearestVolumeAndSkipsOnesItStartsIn()
+    public void Raycast_finds_the_nearest_volume_and_skips_ones_it_starts_in()
     {
         using var host = new HeadlessHost();
         Make("Near", "B", new Vector3(0f, 0f, 3f), Vector3.Zero, trigger: true);

@@ -8,7 +8,7 @@ namespace CribSheet.Engine.Tests.Physics;
 public sealed class TriggerTests
 {
     [Fact]
-    public void EnterOnceStayEveryFixedStepThenExitOnce()
+    public void Enter_once_stay_every_fixed_step_then_exit_once()
     {
         using var host = new HeadlessHost();
         var zone = MakeSphere("Zone", Vector3.Zero, 1f, trigger: true);
@@ -50,7 +50,7 @@ public sealed class TriggerTests
 
     [Theory]
     [MemberData(nameof(SwitchOffs))]
-    public void ColliderSwitchedOffInsideLeavesWithoutExit(string how)
+    public void Collider_switched_off_inside_leaves_without_exit(string how)
     {
         using var host = new HeadlessHost();
         var zone = MakeBox("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
@@ -78,7 +78,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void TriggerSwitchedOffByItsOwnEnterGetsNoStay()
+    public void Trigger_switched_off_by_its_own_enter_gets_no_stay()
     {
         using var host = new HeadlessHost();
         var zone = MakeSphere("Zone", Vector3.Zero, 1f, trigger: true);
@@ -92,7 +92,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void TwoSolidCollidersReportNothing()
+    public void Two_solid_colliders_report_nothing()
     {
         using var host = new HeadlessHost();
         var a = MakeSphere("A", Vector3.Zero, 1f, trigger: false);
@@ -103,7 +103,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void ThrowingHandlerIsLoggedAndTheOtherSideStillHears()
+    public void Throwing_handler_is_logged_and_the_other_side_still_hears()
     {
         using var host = new HeadlessHost();
         var lines = new List<string>();

@@ -15,7 +15,7 @@ public class PostProcessVolumeTests
     }
 
     [Fact]
-    public void TheWindowReadsTheEnabledVolumeOfHighestPriorityThenTheLastEnabled()
+    public void The_window_reads_the_enabled_volume_of_highest_priority_then_the_last_enabled()
     {
         using var host = new HeadlessHost();
         Assert.Null(PostProcessVolume.Current);
@@ -45,7 +45,7 @@ public class PostProcessVolumeTests
     [InlineData(-1f, 0f)]
     [InlineData(3f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void IntensitiesStayBetweenZeroAndOne(float written, float read)
+    public void Intensities_stay_between_zero_and_one(float written, float read)
     {
         using var host = new HeadlessHost();
         var profile = PostProcessProfile.WithAll();
@@ -59,7 +59,7 @@ public class PostProcessVolumeTests
     }
 
     [Fact]
-    public void AProfileSaysWhichEffectsItHolds()
+    public void A_profile_says_which_effects_it_holds()
     {
         using var host = new HeadlessHost();
         var profile = new PostProcessProfile { Vignette = new Vignette { Color = Color.Red } };

@@ -19,7 +19,7 @@ public sealed class PrimitiveMeshTests
 
     [Theory]
     [MemberData(nameof(ClosedShapes))]
-    public void ClosedShapesAreWatertightWithOutwardFaces(string shape, float volume)
+    public void Closed_shapes_are_watertight_with_outward_faces(string shape, float volume)
     {
         using var host = new HeadlessHost();
         var mesh = Make(shape);
@@ -52,7 +52,7 @@ public sealed class PrimitiveMeshTests
     [Theory]
     [InlineData("plane", 0f, 1f, 0f)]
     [InlineData("quad", 0f, 0f, -1f)]
-    public void FlatShapesFaceTheirSide(string shape, float nx, float ny, float nz)
+    public void Flat_shapes_face_their_side(string shape, float nx, float ny, float nz)
     {
         using var host = new HeadlessHost();
         var mesh = Make(shape);
@@ -67,7 +67,7 @@ public sealed class PrimitiveMeshTests
     }
 
     [Fact]
-    public void QuadTextureReadsTheRightWayRoundFromTheFront()
+    public void Quad_texture_reads_the_right_way_round_from_the_front()
     {
         using var host = new HeadlessHost();
         var cam = new GameObject("Cam") { Tag = Camera.MainCameraTag };
@@ -91,7 +91,7 @@ public sealed class PrimitiveMeshTests
     }
 
     [Fact]
-    public void BadMeshDataIsLoggedAndLeavesTheMeshEmpty()
+    public void Bad_mesh_data_is_logged_and_leaves_the_mesh_empty()
     {
         using var host = new HeadlessHost();
         var lines = new List<string>();

@@ -35,7 +35,7 @@ public class RenderSettingsTests
     }
 
     [Fact]
-    public void AScenesLookEndsWithItAndTheNextSceneStartsFromTheDefaults()
+    public void A_scenes_look_ends_with_it_and_the_next_scene_starts_from_the_defaults()
     {
         using var host = new HeadlessHost();
         RegisterScenes();
@@ -61,7 +61,7 @@ public class RenderSettingsTests
     }
 
     [Fact]
-    public void ASceneKeepsWhatItsOwnBuilderSetsAndDropsWhatTheSceneBeforeSet()
+    public void A_scene_keeps_what_its_own_builder_sets_and_drops_what_the_scene_before_set()
     {
         using var host = new HeadlessHost();
         RegisterScenes();

@@ -11,7 +11,7 @@ public sealed class RenderWorldTests
     private static readonly Material Metal = new("Metal", Color.Gray);
 
     [Fact]
-    public void StaticRenderersMergeIntoOneItemPerMaterial()
+    public void Static_renderers_merge_into_one_item_per_material()
     {
         using var host = new HeadlessHost();
         Eye();
@@ -55,7 +55,7 @@ public sealed class RenderWorldTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void MergedMeshIsRebuiltOnlyWhenAStaticObjectChanges(string change, int desksMerged, int rebuilds)
+    public void Merged_mesh_is_rebuilt_only_when_a_static_object_changes(string change, int desksMerged, int rebuilds)
     {
         using var host = new HeadlessHost();
         Eye();
@@ -114,7 +114,7 @@ public sealed class RenderWorldTests
     }
 
     [Fact]
-    public void ListCarriesCameraLightAndSkipsWhatIsBehindTheCamera()
+    public void List_carries_camera_light_and_skips_what_is_behind_the_camera()
     {
         using var host = new HeadlessHost();
         var eye = Eye();
@@ -142,7 +142,7 @@ public sealed class RenderWorldTests
     }
 
     [Fact]
-    public void SeeThroughItemsComeAfterSolidOnesFarthestFirst()
+    public void See_through_items_come_after_solid_ones_farthest_first()
     {
         using var host = new HeadlessHost();
         Eye();

@@ -7,7 +7,7 @@ namespace CribSheet.Engine.Tests.Scheduling;
 public class AcrossLoadTests
 {
     [Fact]
-    public void ASurvivorKeepsItsDelayedCallsAndRoutinesWhileTheOldScenesDie()
+    public void A_survivor_keeps_its_delayed_calls_and_routines_while_the_old_scenes_die()
     {
         using var host = new HeadlessHost();
         Ticker? keeper = null, local = null;

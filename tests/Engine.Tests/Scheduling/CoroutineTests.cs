@@ -10,7 +10,7 @@ public class CoroutineTests
     private readonly List<string> _log = new();
 
     [Fact]
-    public void ARealTimeWaitRunsOnAtTimeScaleZeroWhileAGameTimeWaitStandsStill()
+    public void A_real_time_wait_runs_on_at_time_scale_zero_while_a_game_time_wait_stands_still()
     {
         using var host = new HeadlessHost();
         var owner = new GameObject("O").AddComponent<Host>();
@@ -30,7 +30,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void AGameTimeWaitEndsOnTheFirstFrameAtOrAfterItsTime()
+    public void A_game_time_wait_ends_on_the_first_frame_at_or_after_its_time()
     {
         using var host = new HeadlessHost();
         var owner = new GameObject("O").AddComponent<Host>();
@@ -43,7 +43,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void YieldNullResumesOncePerFrameEvenWhenStartedInUpdate()
+    public void Yield_null_resumes_once_per_frame_even_when_started_in_update()
     {
         using var host = new HeadlessHost();
         var owner = new GameObject("O").AddComponent<StartsInUpdate>();
@@ -58,7 +58,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void WaitUntilAndWaitWhileAreCheckedEveryFrame()
+    public void Wait_until_and_wait_while_are_checked_every_frame()
     {
         using var host = new HeadlessHost();
         var owner = new GameObject("O").AddComponent<Host>();
@@ -75,7 +75,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void AThrowingConditionIsLoggedAndEndsOnlyItsRoutine()
+    public void A_throwing_condition_is_logged_and_ends_only_its_routine()
     {
         using var host = new HeadlessHost();
         var owner = new GameObject("O").AddComponent<Host>();
@@ -90,7 +90,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void NestedRoutinesRunInsideOutAndTheOuterGoesOnWhenTheInnerEnds()
+    public void Nested_routines_run_inside_out_and_the_outer_goes_on_when_the_inner_ends()
     {
         using var host = new HeadlessHost();
         var owner = new GameObject("O").AddComponent<Host>();
@@ -124,7 +124,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void StoppingByHandleStopsTheRoutineAndTheOneItWaitsOn()
+    public void Stopping_by_handle_stops_the_routine_and_the_one_it_waits_on()
     {
         using var host = new HeadlessHost();
         var owner = new GameObject("O").AddComponent<Host>();
@@ -147,7 +147,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void DeactivatingTheObjectStopsItsRoutinesAndReactivatingDoesNotResumeThem()
+    public void Deactivating_the_object_stops_its_routines_and_reactivating_does_not_resume_them()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("O");
@@ -168,7 +168,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void DeactivatingAParentStopsTheRoutinesOfItsChildren()
+    public void Deactivating_a_parent_stops_the_routines_of_its_children()
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("P");
@@ -181,7 +181,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void DisablingTheBehaviourLetsItsRoutinesRunOn()
+    public void Disabling_the_behaviour_lets_its_routines_run_on()
     {
         using var host = new HeadlessHost();
         var owner = new GameObject("O").AddComponent<Host>();
@@ -195,7 +195,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void AThrowingRoutineIsLoggedAndEnds()
+    public void A_throwing_routine_is_logged_and_ends()
     {
         using var host = new HeadlessHost();
         var owner = new GameObject("O").AddComponent<Host>();
@@ -216,7 +216,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void ANullRoutineIsRefusedWithALine()
+    public void A_null_routine_is_refused_with_a_line()
     {
         using var host = new HeadlessHost();
         var owner = new GameObject("O").AddComponent<Host>();
@@ -229,7 +229,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void ARoutineDiesWithItsObject()
+    public void A_routine_dies_with_its_object()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("O");

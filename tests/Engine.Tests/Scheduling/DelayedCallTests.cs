@@ -6,7 +6,7 @@ namespace CribSheet.Engine.Tests.Scheduling;
 public class DelayedCallTests
 {
     [Fact]
-    public void ADelayedCallRunsOnGameTimeAndStandsStillAtTimeScaleZero()
+    public void A_delayed_call_runs_on_game_time_and_stands_still_at_time_scale_zero()
     {
         using var host = new HeadlessHost();
         var c = new GameObject("C").AddComponent<Counter>();
@@ -27,7 +27,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void CancelByNameStopsOnlyThatName()
+    public void Cancel_by_name_stops_only_that_name()
     {
         using var host = new HeadlessHost();
         var c = new GameObject("C").AddComponent<Counter>();
@@ -45,7 +45,7 @@ public class DelayedCallTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ADelayedCallDiesWithItsObjectOrComponent(bool destroyObject)
+    public void A_delayed_call_dies_with_its_object_or_component(bool destroyObject)
     {
         using var host = new HeadlessHost();
         var go = new GameObject("C");
@@ -71,7 +71,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void InvokeRepeatingCallsAfterTheDelayThenAtTheRate()
+    public void Invoke_repeating_calls_after_the_delay_then_at_the_rate()
     {
         using var host = new HeadlessHost();
         var c = new GameObject("C").AddComponent<Counter>();
@@ -93,7 +93,7 @@ public class DelayedCallTests
     [InlineData("NoSuchMethod")]
     [InlineData("TakesAnArgument")]
     [InlineData("")]
-    public void AMissingMethodNameLogsOneClearLineAndDoesNotThrow(string name)
+    public void A_missing_method_name_logs_one_clear_line_and_does_not_throw(string name)
     {
         using var host = new HeadlessHost();
         var c = new GameObject("C").AddComponent<Counter>();
@@ -116,7 +116,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void AnExceptionInAnInvokedMethodIsLoggedAndTheFrameGoesOn()
+    public void An_exception_in_an_invoked_method_is_logged_and_the_frame_goes_on()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("C");
@@ -136,7 +136,7 @@ public class DelayedCallTests
     [InlineData(0f)]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
-    public void ARepeatRateThatIsNotPositiveCallsOnceAndSaysSo(float rate)
+    public void A_repeat_rate_that_is_not_positive_calls_once_and_says_so(float rate)
     {
         using var host = new HeadlessHost();
         var c = new GameObject("C").AddComponent<Counter>();
@@ -149,7 +149,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void APrivateMethodOfABaseClassCanBeInvoked()
+    public void A_private_method_of_a_base_class_can_be_invoked()
     {
         using var host = new HeadlessHost();
         var c = new GameObject("C").AddComponent<DerivedCounter>();

@@ -7,7 +7,7 @@ namespace CribSheet.Engine.Tests.Storage;
 public class DataFolderTests
 {
     [Fact]
-    public void AJsonFileSurvivesARelaunch()
+    public void A_json_file_survives_a_relaunch()
     {
         using var first = new HeadlessHost();
         var saved = new Save { Day = 4, Names = ["a", "b"] };
@@ -21,7 +21,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void AJsonWriteInterruptedBeforeItsRenameLeavesTheOldFileWhole()
+    public void A_json_write_interrupted_before_its_rename_leaves_the_old_file_whole()
     {
         using var host = new HeadlessHost();
         var path = DataFolder.PathOf("save.json");
@@ -43,7 +43,7 @@ public class DataFolderTests
     [InlineData("{\"Day\": ")]
     [InlineData("null")]
     [InlineData("{\"Day\": \"four\"}")]
-    public void AnUnreadableJsonFileIsReportedAndKeptAside(string content)
+    public void An_unreadable_json_file_is_reported_and_kept_aside(string content)
     {
         using var host = new HeadlessHost();
         var path = DataFolder.PathOf("save.json");
@@ -56,7 +56,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void AMissingJsonFileIsMissingAndQuiet()
+    public void A_missing_json_file_is_missing_and_quiet()
     {
         using var host = new HeadlessHost();
 
@@ -74,7 +74,7 @@ public class DataFolderTests
     [InlineData("")]
     [InlineData("  ")]
     [InlineData("a\0b")]
-    public void AFileNameThatWouldLeaveTheDataFolderIsRefused(string name)
+    public void A_file_name_that_would_leave_the_data_folder_is_refused(string name)
     {
         using var host = new HeadlessHost();
 
@@ -82,7 +82,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void APlainNameStaysInTheDataFolder()
+    public void A_plain_name_stays_in_the_data_folder()
     {
         using var host = new HeadlessHost();
 
@@ -92,7 +92,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void AFolderThatCannotBeMadeIsSaidOnceAndTheGameGoesOnFromMemory()
+    public void A_folder_that_cannot_be_made_is_said_once_and_the_game_goes_on_from_memory()
     {
         using var host = new HeadlessHost();
         var blocker = Path.Combine(host.DataFolder, "blocker");
@@ -110,7 +110,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void AFileThatKeepsFailingIsSaidOnceUntilOneOfItsWritesSucceeds()
+    public void A_file_that_keeps_failing_is_said_once_until_one_of_its_writes_succeeds()
     {
         using var host = new HeadlessHost();
         var refused = new HashSet<string>();
@@ -152,7 +152,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void AValueThatCannotBeSerialisedIsLoggedAndNothingIsWritten()
+    public void A_value_that_cannot_be_serialised_is_logged_and_nothing_is_written()
     {
         using var host = new HeadlessHost();
         var loop = new Loop();

@@ -8,7 +8,7 @@ namespace CribSheet.Engine.Tests.Storage;
 public class PreferenceStoreSafetyTests
 {
     [Fact]
-    public void ABatchWritesItsChangesInOneSaveWhenTheOutermostOneEnds()
+    public void A_batch_writes_its_changes_in_one_save_when_the_outermost_one_ends()
     {
         using var host = new HeadlessHost();
         var writes = CountWrites();
@@ -31,7 +31,7 @@ public class PreferenceStoreSafetyTests
     }
 
     [Fact]
-    public void ABatchThatChangesNothingWritesNothingAndOneLeftByAThrowStillSaves()
+    public void A_batch_that_changes_nothing_writes_nothing_and_one_left_by_a_throw_still_saves()
     {
         using var host = new HeadlessHost();
         PlayerPrefs.SetInt("Day", 3);
@@ -51,7 +51,7 @@ public class PreferenceStoreSafetyTests
     }
 
     [Fact]
-    public void KeysTheStoreCannotTakeAreKeptInACopyBeforeTheSaveThatDropsThem()
+    public void Keys_the_store_cannot_take_are_kept_in_a_copy_before_the_save_that_drops_them()
     {
         using var host = new HeadlessHost();
         var path = Path.Combine(host.DataFolder, PlayerPrefs.FileName);
@@ -75,7 +75,7 @@ public class PreferenceStoreSafetyTests
     [Theory]
     [InlineData("{\"CurrentChapter\": \"abc\", \"Day\": 2}", "CurrentChapter", "\"abc\"")]
     [InlineData("{\"Name\": 7, \"Day\": 2}", "Name", "7")]
-    public void AValueOfTheOtherKindIsKeptInACopyBeforeItIsReplaced(string original, string key, string value)
+    public void A_value_of_the_other_kind_is_kept_in_a_copy_before_it_is_replaced(string original, string key, string value)
     {
         using var host = new HeadlessHost();
         var path = Path.Combine(host.DataFolder, PlayerPrefs.FileName);
@@ -93,7 +93,7 @@ public class PreferenceStoreSafetyTests
     }
 
     [Fact]
-    public void AStoreThatDropsNothingKeepsNoCopy()
+    public void A_store_that_drops_nothing_keeps_no_copy()
     {
         using var host = new HeadlessHost();
         var path = Path.Combine(host.DataFolder, PlayerPrefs.FileName);
@@ -107,7 +107,7 @@ public class PreferenceStoreSafetyTests
     [Theory]
     [InlineData("{\"\\ud800\": 1, \"CurrentChapter\": 3}")]
     [InlineData("{\"CurrentChapter\": 3, \"Name\": \"\\udc00\"}")]
-    public void ALoneSurrogateMakesTheStoreUnreadableAndItIsKeptAside(string content)
+    public void A_lone_surrogate_makes_the_store_unreadable_and_it_is_kept_aside(string content)
     {
         using var host = new HeadlessHost();
         var path = Path.Combine(host.DataFolder, PlayerPrefs.FileName);
@@ -122,7 +122,7 @@ public class PreferenceStoreSafetyTests
     }
 
     [Fact]
-    public void AStoreWithAHugeTextIsKeptAsideAndSavesGoOn()
+    public void A_store_with_a_huge_text_is_kept_aside_and_saves_go_on()
     {
         using var host = new HeadlessHost();
         var path = Path.Combine(host.DataFolder, PlayerPrefs.FileName);
@@ -137,7 +137,7 @@ public class PreferenceStoreSafetyTests
     }
 
     [Fact]
-    public void ATextTooLongToStoreIsRefusedAndLaterSavesStillWork()
+    public void A_text_too_long_to_store_is_refused_and_later_saves_still_work()
     {
         using var host = new HeadlessHost();
 

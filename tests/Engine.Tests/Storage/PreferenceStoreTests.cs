@@ -8,7 +8,7 @@ namespace CribSheet.Engine.Tests.Storage;
 public class PreferenceStoreTests
 {
     [Fact]
-    public void IntegersAndTextsSurviveARelaunchAsOneJsonObject()
+    public void Integers_and_texts_survive_a_relaunch_as_one_json_object()
     {
         using var first = new HeadlessHost();
         PlayerPrefs.SetInt("CurrentDay", 3);
@@ -29,7 +29,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void EveryChangeIsWrittenAtOnce()
+    public void Every_change_is_written_at_once()
     {
         using var host = new HeadlessHost();
         var path = Path.Combine(host.DataFolder, "prefs.json");
@@ -43,7 +43,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void AWriteInterruptedBeforeItsRenameLeavesTheOldFileWhole()
+    public void A_write_interrupted_before_its_rename_leaves_the_old_file_whole()
     {
         using var host = new HeadlessHost();
         PlayerPrefs.SetInt("Stars", 5);
@@ -70,7 +70,7 @@ public class PreferenceStoreTests
     [InlineData("not json at all")]
     [InlineData("[1, 2]")]
     [InlineData("42")]
-    public void AnUnreadableStoreIsKeptAsideAndTheGameStartsEmpty(string content)
+    public void An_unreadable_store_is_kept_aside_and_the_game_starts_empty(string content)
     {
         using var host = new HeadlessHost();
         var path = Path.Combine(host.DataFolder, "prefs.json");
@@ -94,7 +94,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void ValuesThatAreNeitherIntegersNorTextsAreSkippedWithAWarning()
+    public void Values_that_are_neither_integers_nor_texts_are_skipped_with_a_warning()
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataFolder, "prefs.json"), "{\"Flag\": true, \"Nested\": {}, \"Day\": 2, \"Name\": \"x\"}");
@@ -106,7 +106,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void ATextIsNotReadAsAnIntegerNorTheOtherWayRound()
+    public void A_text_is_not_read_as_an_integer_nor_the_other_way_round()
     {
         using var host = new HeadlessHost();
         PlayerPrefs.SetString("Key", "5");
@@ -117,7 +117,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void ATextInTheFileWhereANumberIsAskedForGivesTheDefaultWithOneWarningNamingTheKey()
+    public void A_text_in_the_file_where_a_number_is_asked_for_gives_the_default_with_one_warning_naming_the_key()
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataFolder, "prefs.json"), "{\"CurrentChapter\": \"abc\", \"Day\": 2}");
@@ -132,7 +132,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void NullKeysAndValuesAreRefusedWithALine()
+    public void Null_keys_and_values_are_refused_with_a_line()
     {
         using var host = new HeadlessHost();
 
@@ -149,7 +149,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void EachHostHasItsOwnStore()
+    public void Each_host_has_its_own_store()
     {
         using (var first = new HeadlessHost())
         {

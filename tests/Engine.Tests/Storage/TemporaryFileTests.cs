@@ -7,7 +7,7 @@ namespace CribSheet.Engine.Tests.Storage;
 public class TemporaryFileTests
 {
     [Fact]
-    public void EachWriteUsesATemporaryNameOfItsOwnAndLeavesNoneBehind()
+    public void Each_write_uses_a_temporary_name_of_its_own_and_leaves_none_behind()
     {
         using var host = new HeadlessHost();
         var path = DataFolder.PathOf("save.json");
@@ -24,7 +24,7 @@ public class TemporaryFileTests
     }
 
     [Fact]
-    public void AFailedWriteRemovesItsOwnTemporaryFileAndNoOneElses()
+    public void A_failed_write_removes_its_own_temporary_file_and_no_one_elses()
     {
         using var host = new HeadlessHost();
         var path = DataFolder.PathOf("save.json");
@@ -39,7 +39,7 @@ public class TemporaryFileTests
     }
 
     [Fact]
-    public void TwoWritersOfOneFileDoNotTakeEachOthersTemporaryFile()
+    public void Two_writers_of_one_file_do_not_take_each_others_temporary_file()
     {
         using var host = new HeadlessHost();
         var path = DataFolder.PathOf("notifications.json");

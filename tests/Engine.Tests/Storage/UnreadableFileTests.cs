@@ -18,7 +18,7 @@ public class UnreadableFileTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void AFileAnyReaderRefusesIsUnreadableAndKeptAside(string damage, string content, string why)
+    public void A_file_any_reader_refuses_is_unreadable_and_kept_aside(string damage, string content, string why)
     {
         using var host = new HeadlessHost();
         var path = DataFolder.PathOf("save.json");
@@ -35,7 +35,7 @@ public class UnreadableFileTests
     }
 
     [Fact]
-    public void AParserOfTheCallersThatThrowsAnythingMakesTheFileUnreadable()
+    public void A_parser_of_the_callers_that_throws_anything_makes_the_file_unreadable()
     {
         using var host = new HeadlessHost();
         var path = DataFolder.PathOf("save.json");
@@ -49,7 +49,7 @@ public class UnreadableFileTests
     }
 
     [Fact]
-    public void AFolderInPlaceOfAFileIsSaidAsSuchAndMovedAside()
+    public void A_folder_in_place_of_a_file_is_said_as_such_and_moved_aside()
     {
         using var host = new HeadlessHost();
         var path = DataFolder.PathOf("save.json");
@@ -64,7 +64,7 @@ public class UnreadableFileTests
     }
 
     [Fact]
-    public void AFileOverTheCapIsUnreadableAndNotReadInFull()
+    public void A_file_over_the_cap_is_unreadable_and_not_read_in_full()
     {
         using var host = new HeadlessHost();
         var path = DataFolder.PathOf("save.json");
@@ -84,7 +84,7 @@ public class UnreadableFileTests
     }
 
     [Fact]
-    public void ADeviceWithNoLengthIsRefusedBeforeItIsRead()
+    public void A_device_with_no_length_is_refused_before_it_is_read()
     {
         using var host = new HeadlessHost();
         var path = DataFolder.PathOf("save.json");
@@ -98,7 +98,7 @@ public class UnreadableFileTests
     }
 
     [Fact]
-    public void AFifoWithNoWriterIsRefusedWithoutWaitingForOne()
+    public void A_fifo_with_no_writer_is_refused_without_waiting_for_one()
     {
         using var host = new HeadlessHost();
         var path = DataFolder.PathOf("save.json");
@@ -112,7 +112,7 @@ public class UnreadableFileTests
     }
 
     [Fact]
-    public void AFileThatIsNotOursIsReportedButLeftWhereItIs()
+    public void A_file_that_is_not_ours_is_reported_but_left_where_it_is()
     {
         using var host = new HeadlessHost();
         var path = Path.Combine(host.DataFolder, "mine.json");
@@ -126,7 +126,7 @@ public class UnreadableFileTests
     }
 
     [Fact]
-    public void ParseErrorsEndInOneFullStop()
+    public void Parse_errors_end_in_one_full_stop()
     {
         using var host = new HeadlessHost();
         var path = DataFolder.PathOf("save.json");

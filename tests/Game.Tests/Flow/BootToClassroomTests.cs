@@ -12,7 +12,7 @@ namespace CribSheet.Game.Tests.Flow;
 public sealed class BootToClassroomTests
 {
     [Fact]
-    public void AFreshBootReachesTheMenuAndGoOnTheFirstDayLoadsChapterOne()
+    public void A_fresh_boot_reaches_the_menu_and_go_on_the_first_day_loads_chapter_one()
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host);
@@ -40,7 +40,7 @@ public sealed class BootToClassroomTests
     [InlineData(1, 3, 0, 2, "ReplayButton", "Chapter1")]
     [InlineData(2, 4, 1, 1, "ReplayButton", "Chapter2")]
     [InlineData(3, 7, 2, 7, "GoButton", "Chapter3")]
-    public void ADayChosenInTheMenuIsStoredAndItsClassroomLoaded(int chapterUnlocked, int dayUnlocked, int nextTaps, int day, string button, string scene)
+    public void A_day_chosen_in_the_menu_is_stored_and_its_classroom_loaded(int chapterUnlocked, int dayUnlocked, int nextTaps, int day, string button, string scene)
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host, MenuBoot.Returning(currentChapter: 1, chapterUnlocked: chapterUnlocked, dayUnlocked: dayUnlocked));
@@ -62,7 +62,7 @@ public sealed class BootToClassroomTests
     }
 
     [Fact]
-    public void ADoubleTapOnGoLoadsTheClassroomOnce()
+    public void A_double_tap_on_go_loads_the_classroom_once()
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host);
@@ -80,7 +80,7 @@ public sealed class BootToClassroomTests
     }
 
     [Fact]
-    public void BackInTheMenuTheCarouselOpensAtTheChapterLastPlayed()
+    public void Back_in_the_menu_the_carousel_opens_at_the_chapter_last_played()
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host, MenuBoot.Returning(currentChapter: 1, chapterUnlocked: 3, dayUnlocked: 1));

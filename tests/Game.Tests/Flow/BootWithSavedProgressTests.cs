@@ -15,7 +15,7 @@ public sealed class BootWithSavedProgressTests
     [InlineData("null", "null")]
     [InlineData("{\"totalCorrectedAnswers\": 12", "{\"achievements\": [{\"id\": \"Know")]
     [InlineData("\u0000\u0000\u0000", "not json")]
-    public void BrokenSaveFilesNeitherStopTheBootNorTheManagerAndTheirTextIsKept(string stats, string stars)
+    public void Broken_save_files_neither_stop_the_boot_nor_the_manager_and_their_text_is_kept(string stats, string stars)
     {
         using var host = new HeadlessHost();
         var statsPath = Path.Combine(host.DataFolder, "player_stats.json");
@@ -48,7 +48,7 @@ public sealed class BootWithSavedProgressTests
     }
 
     [Fact]
-    public void AStarEarnedAtBootIsAnnouncedAndThePopupHidesAgainBeforeTheMenu()
+    public void A_star_earned_at_boot_is_announced_and_the_popup_hides_again_before_the_menu()
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataFolder, "player_stats.json"), "{\"totalCorrectedAnswers\": 10, \"totalDiscovered\": 0}");

@@ -15,7 +15,7 @@ namespace CribSheet.Game.Tests.Flow;
 public sealed class OneStepOneSaveTests
 {
     [Fact]
-    public void TheCongratulationScreenUnlocksTheNextChapterAndItsFirstDayInOneSave()
+    public void The_congratulation_screen_unlocks_the_next_chapter_and_its_first_day_in_one_save()
     {
         using var host = new HeadlessHost();
         var run = ResultDay.Start(host, chapter: 1, day: 5, chapterUnlocked: 1, dayUnlocked: 5);
@@ -28,7 +28,7 @@ public sealed class OneStepOneSaveTests
     }
 
     [Fact]
-    public void TheFirstOpenStoresAllOfItsProgressInOneSave()
+    public void The_first_open_stores_all_of_its_progress_in_one_save()
     {
         using var host = new HeadlessHost();
         var disk = PrefsOnDisk.Watch(host);
@@ -41,7 +41,7 @@ public sealed class OneStepOneSaveTests
     }
 
     [Fact]
-    public void ADayChosenInTheMenuIsStoredWithItsChapterInOneSave()
+    public void A_day_chosen_in_the_menu_is_stored_with_its_chapter_in_one_save()
     {
         using var host = new HeadlessHost();
         MenuBoot.Start(host, MenuBoot.Returning(currentChapter: 1, chapterUnlocked: 2, dayUnlocked: 1, currentDay: 3));

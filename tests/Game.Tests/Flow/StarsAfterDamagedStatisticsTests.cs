@@ -14,7 +14,7 @@ public sealed class StarsAfterDamagedStatisticsTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void StarsEarnedAreNotTakenAwayByABadStatisticsFile(string damage)
+    public void Stars_earned_are_not_taken_away_by_a_bad_statistics_file(string damage)
     {
         using var host = new HeadlessHost();
         var statsPath = Path.Combine(host.DataFolder, PlayerStats.FileName);
@@ -41,7 +41,7 @@ public sealed class StarsAfterDamagedStatisticsTests
     }
 
     [Fact]
-    public void AGoodStatisticsFileStillSetsTheStarsAsItSays()
+    public void A_good_statistics_file_still_sets_the_stars_as_it_says()
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataFolder, AchievementManager.FileName), FiveAndFive);

@@ -15,7 +15,7 @@ public sealed class MenuCarouselTests
     private static readonly Color White = Color.White;
 
     [Fact]
-    public void TheFirstOpenStoresTheFiveKeysInOrderAndShowsChapterOne()
+    public void The_first_open_stores_the_five_keys_in_order_and_shows_chapter_one()
     {
         using var host = new HeadlessHost();
 
@@ -36,7 +36,7 @@ public sealed class MenuCarouselTests
     }
 
     [Fact]
-    public void AReturningPlayersKeysAreLeftAsTheyWere()
+    public void A_returning_players_keys_are_left_as_they_were()
     {
         using var host = new HeadlessHost();
 
@@ -55,7 +55,7 @@ public sealed class MenuCarouselTests
     [InlineData(-5, 0, false, true)]
     [InlineData(4, 2, true, false)]
     [InlineData(99, 2, true, false)]
-    public void TheCarouselOpensAtTheStoredChapterBroughtIntoRange(int storedChapter, int selection, bool previousLit, bool nextLit)
+    public void The_carousel_opens_at_the_stored_chapter_brought_into_range(int storedChapter, int selection, bool previousLit, bool nextLit)
     {
         using var host = new HeadlessHost();
 
@@ -72,7 +72,7 @@ public sealed class MenuCarouselTests
     }
 
     [Fact]
-    public void TheArrowsWalkTheChaptersAndAskForAnAdAtEachMove()
+    public void The_arrows_walk_the_chapters_and_ask_for_an_ad_at_each_move()
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host);
@@ -101,7 +101,7 @@ public sealed class MenuCarouselTests
     [Theory]
     [InlineData(3, "NextArrow")]
     [InlineData(1, "PreviousArrow")]
-    public void AnArrowThatLeadsNowhereDoesNothingAtAll(int storedChapter, string arrow)
+    public void An_arrow_that_leads_nowhere_does_nothing_at_all(int storedChapter, string arrow)
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host, MenuBoot.Returning(currentChapter: storedChapter));
@@ -117,7 +117,7 @@ public sealed class MenuCarouselTests
     }
 
     [Fact]
-    public void TwoQuickTapsOnNextFromTheSecondToLastChapterMoveByOneOnly()
+    public void Two_quick_taps_on_next_from_the_second_to_last_chapter_move_by_one_only()
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host, MenuBoot.Returning(currentChapter: 2));

@@ -8,7 +8,7 @@ namespace CribSheet.Game.Tests.Menu;
 public sealed class MenuLookTests
 {
     [Fact]
-    public void EveryTipThatSpeaksOfStarsNamesAnAchievementAsTheAchievementsPanelTitlesIt()
+    public void Every_tip_that_speaks_of_stars_names_an_achievement_as_the_achievements_panel_titles_it()
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host);
@@ -34,7 +34,7 @@ public sealed class MenuLookTests
     [InlineData(1000, 1000)]
     [InlineData(2560, 1080)]
     [InlineData(1080, 1920)]
-    public void TheBackgroundCoversTheWindowKeepingThePicturesProportionsInEveryChapter(int width, int height)
+    public void The_background_covers_the_window_keeping_the_pictures_proportions_in_every_chapter(int width, int height)
     {
         using var host = new HeadlessHost(screenWidth: width, screenHeight: height);
         var boot = MenuBoot.Start(host, MenuBoot.Returning(chapterUnlocked: 2));
@@ -72,7 +72,7 @@ public sealed class MenuLookTests
     [InlineData(1, 1, 9, "RRRRR")]
     [InlineData(2, 2, 2, "RGLLLL")]
     [InlineData(2, 1, 1, "LLLLLL")]
-    public void NoLockShowsUnderADayButtonWhileTheDayPanelFadesInOrOut(int chapter, int chapterUnlocked, int dayUnlocked, string expected)
+    public void No_lock_shows_under_a_day_button_while_the_day_panel_fades_in_or_out(int chapter, int chapterUnlocked, int dayUnlocked, string expected)
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host, MenuBoot.Returning(currentChapter: chapter, chapterUnlocked: chapterUnlocked, dayUnlocked: dayUnlocked));

@@ -20,7 +20,7 @@ public sealed class MenuPanelTests
     [InlineData(2, 2, 3, "RRG---")]
     [InlineData(1, 2, 1, "G----")]
     [InlineData(3, 3, 7, "RRRRRRG")]
-    public void TheDayPanelOffersGoOnTheNewestUnlockedDayAndReplayBeforeIt(int chapter, int chapterUnlocked, int dayUnlocked, string expected)
+    public void The_day_panel_offers_go_on_the_newest_unlocked_day_and_replay_before_it(int chapter, int chapterUnlocked, int dayUnlocked, string expected)
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host, MenuBoot.Returning(currentChapter: chapter, chapterUnlocked: chapterUnlocked, dayUnlocked: dayUnlocked));
@@ -42,7 +42,7 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
-    public void BackFromTheDayPanelReturnsToTheCarouselAndWritesNothing()
+    public void Back_from_the_day_panel_returns_to_the_carousel_and_writes_nothing()
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host, MenuBoot.Returning(currentChapter: 2, chapterUnlocked: 2, dayUnlocked: 2));
@@ -62,7 +62,7 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
-    public void ADoubleTapOnAChapterCardOpensItsDaysOnceAndStaysThere()
+    public void A_double_tap_on_a_chapter_card_opens_its_days_once_and_stays_there()
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host);
@@ -84,7 +84,7 @@ public sealed class MenuPanelTests
     [InlineData(45, 5, 2, 2, "45 / 100 to the next star", "5 / 15 to the next star")]
     [InlineData(5000, 100, 5, 5, "Every star earned!", "Every star earned!")]
     [InlineData(-50, -3, 0, 0, "0 / 10 to the next star", "0 / 1 to the next star")]
-    public void TheAchievementsPanelShowsEachAchievementsStars(int correct, int caught, int knowledgeStars, int cheaterStars, string knowledgeNext, string cheaterNext)
+    public void The_achievements_panel_shows_each_achievements_stars(int correct, int caught, int knowledgeStars, int cheaterStars, string knowledgeNext, string cheaterNext)
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataFolder, "player_stats.json"), $"{{\"totalCorrectedAnswers\": {correct}, \"totalDiscovered\": {caught}}}");
@@ -109,7 +109,7 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
-    public void TheStarPopupLetsEveryTapThroughToTheMenuBeneath()
+    public void The_star_popup_lets_every_tap_through_to_the_menu_beneath()
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host);
@@ -145,7 +145,7 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
-    public void TheSettingsButtonAsksForItsAdAndOpensTheSettingsPopup()
+    public void The_settings_button_asks_for_its_ad_and_opens_the_settings_popup()
     {
         using var host = new HeadlessHost();
         var boot = MenuBoot.Start(host);

@@ -19,7 +19,7 @@ public sealed class AchievementTests
     [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7 }, 7, 5)]
     [InlineData(new[] { 0, 3 }, 0, 1)]
     [InlineData(new int[0], 100, 0)]
-    public void StarsCountTheLeadingThresholdsMet(int[] thresholds, int points, int stars)
+    public void Stars_count_the_leading_thresholds_met(int[] thresholds, int points, int stars)
     {
         var knowledge = new KnowledgeAchievement("Knowledge", "K", "", null, thresholds, () => points);
         var cheater = new CheaterAchievement("Cheater", "C", "", null, thresholds, () => points);
@@ -32,7 +32,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void StarsFallAsWellAsRiseAndEachChangeIsAnnouncedOnce()
+    public void Stars_fall_as_well_as_rise_and_each_change_is_announced_once()
     {
         var points = 10;
         var a = new KnowledgeAchievement("Knowledge", "K", "", null, [1, 5, 10], () => points);
@@ -50,7 +50,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void FirstThresholdOfZeroGivesAStarAtTheVeryFirstBootWithLogAndSave()
+    public void First_threshold_of_zero_gives_a_star_at_the_very_first_boot_with_log_and_save()
     {
         using var host = new HeadlessHost();
 
@@ -61,7 +61,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void NothingChangedAtBootWritesNoSaveFile()
+    public void Nothing_changed_at_boot_writes_no_save_file()
     {
         using var host = new HeadlessHost();
 
@@ -71,7 +71,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void SavedStarsAreClampedThenLoweredToWhatTheTotalsGive()
+    public void Saved_stars_are_clamped_then_lowered_to_what_the_totals_give()
     {
         using var host = new HeadlessHost();
         WriteStats(host, correct: 5, caught: 0);
@@ -86,7 +86,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void DeletedStatisticsDropEveryEarnedStarToZero()
+    public void Deleted_statistics_drop_every_earned_star_to_zero()
     {
         using var host = new HeadlessHost();
         File.WriteAllText(SavePath(host), """{"achievements":[{"id":"Knowledge","stars":3},{"id":"Cheater","stars":2}]}""");
@@ -99,7 +99,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void ACorrectAnswerReEvaluatesOnlyItsOwnAchievementAndSavesOnlyOnAChange()
+    public void A_correct_answer_re_evaluates_only_its_own_achievement_and_saves_only_on_a_change()
     {
         using var host = new HeadlessHost();
         var manager = AchievementManagerBuilder.Build(Templates(knowledge: [2, 3], cheater: [0]));
@@ -117,7 +117,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void TheSaveFileIsRewrittenWholeInListOrderWithIdBeforeStars()
+    public void The_save_file_is_rewritten_whole_in_list_order_with_id_before_stars()
     {
         using var host = new HeadlessHost();
         File.WriteAllText(SavePath(host), """
@@ -138,7 +138,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void TheSaveFileIsAnIndentedListOfIdAndStarsAndNothingElse()
+    public void The_save_file_is_an_indented_list_of_id_and_stars_and_nothing_else()
     {
         using var host = new HeadlessHost();
 
@@ -151,7 +151,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void ALaterEntryForTheSameIdWins()
+    public void A_later_entry_for_the_same_id_wins()
     {
         using var host = new HeadlessHost();
         WriteStats(host, correct: 100, caught: 100);
@@ -169,7 +169,7 @@ public sealed class AchievementTests
     [InlineData("<html>", true)]
     [InlineData("{\"achievements\": null}", false)]
     [InlineData("{\"achievements\": [null, {\"id\": null, \"stars\": 2}]}", false)]
-    public void ABrokenSaveFileNeitherStopsTheBootNorLosesTheOldText(string broken, bool keptAside)
+    public void A_broken_save_file_neither_stops_the_boot_nor_loses_the_old_text(string broken, bool keptAside)
     {
         using var host = new HeadlessHost();
         WriteStats(host, correct: 4, caught: 0);
@@ -195,7 +195,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void ABrokenStatisticsFileStillBuildsAndEvaluatesTheAchievements()
+    public void A_broken_statistics_file_still_builds_and_evaluates_the_achievements()
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataFolder, "player_stats.json"), "{\"totalCorrectedAnswers\": 1");
@@ -208,7 +208,7 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void ASecondManagerDestroysItselfAndTheFirstStaysInCharge()
+    public void A_second_manager_destroys_itself_and_the_first_stays_in_charge()
     {
         using var host = new HeadlessHost();
         var first = AchievementManagerBuilder.Build(Templates(knowledge: [1], cheater: [1]));

@@ -8,7 +8,7 @@ namespace CribSheet.Game.Tests.Progress;
 public sealed class PlayerStatsTests
 {
     [Fact]
-    public void FirstStartWritesBothTotalsAsZeroInOrder()
+    public void First_start_writes_both_totals_as_zero_in_order()
     {
         using var host = new HeadlessHost();
 
@@ -26,7 +26,7 @@ public sealed class PlayerStatsTests
     [InlineData("{\"totalCorrectedAnswers\": 12}", 12, 0)]
     [InlineData("{\"totalCorrectedAnswers\": 3, \"totalDiscovered\": 2, \"bonus\": 99}", 3, 2)]
     [InlineData("{}", 0, 0)]
-    public void PartialFilesLoadMissingKeysAsZero(string json, int correct, int caught)
+    public void Partial_files_load_missing_keys_as_zero(string json, int correct, int caught)
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataFolder, "player_stats.json"), json);
@@ -41,7 +41,7 @@ public sealed class PlayerStatsTests
     [InlineData("{\"totalCorrectedAnswers\": -50, \"totalDiscovered\": 3}", 0, 3, "totalCorrectedAnswers")]
     [InlineData("{\"totalCorrectedAnswers\": 8, \"totalDiscovered\": -1}", 8, 0, "totalDiscovered")]
     [InlineData("{\"totalCorrectedAnswers\": -2147483648, \"totalDiscovered\": -7}", 0, 0, "totalCorrectedAnswers totalDiscovered")]
-    public void NegativeTotalsAreReadAsZeroWithAWarningEach(string json, int correct, int caught, string negativeKeys)
+    public void Negative_totals_are_read_as_zero_with_a_warning_each(string json, int correct, int caught, string negativeKeys)
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataFolder, "player_stats.json"), json);
@@ -66,7 +66,7 @@ public sealed class PlayerStatsTests
     [InlineData("not json at all")]
     [InlineData("[1, 2]")]
     [InlineData("{\"totalCorrectedAnswers\": \"seven\"}")]
-    public void UnreadableFileIsKeptAsideLoggedAndReplacedByZero(string broken)
+    public void Unreadable_file_is_kept_aside_logged_and_replaced_by_zero(string broken)
     {
         using var host = new HeadlessHost();
         var path = Path.Combine(host.DataFolder, "player_stats.json");
@@ -83,7 +83,7 @@ public sealed class PlayerStatsTests
     }
 
     [Fact]
-    public void EachChangeIsSavedBeforeItsEventIsRaised()
+    public void Each_change_is_saved_before_its_event_is_raised()
     {
         using var host = new HeadlessHost();
         PlayerStats.Load();
@@ -107,7 +107,7 @@ public sealed class PlayerStatsTests
     }
 
     [Fact]
-    public void AnAmountOfZeroStillWritesAndRaises()
+    public void An_amount_of_zero_still_writes_and_raises()
     {
         using var host = new HeadlessHost();
         PlayerStats.Load();
@@ -130,7 +130,7 @@ public sealed class PlayerStatsTests
     }
 
     [Fact]
-    public void TotalsFromAnEarlierDataFolderDoNotLeakIntoANewOne()
+    public void Totals_from_an_earlier_data_folder_do_not_leak_into_a_new_one()
     {
         using (var first = new HeadlessHost())
         {

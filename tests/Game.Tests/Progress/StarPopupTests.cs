@@ -8,7 +8,7 @@ namespace CribSheet.Game.Tests.Progress;
 public sealed class StarPopupTests
 {
     [Fact]
-    public void AStarEarnedWhileTheManagersAreBeingCreatedStillSlidesOutAgain()
+    public void A_star_earned_while_the_managers_are_being_created_still_slides_out_again()
     {
         using var host = new HeadlessHost();
 
@@ -29,7 +29,7 @@ public sealed class StarPopupTests
     }
 
     [Fact]
-    public void TwoChangesASecondApartShowTheSecondAndHideThreeSecondsAfterTheFirst()
+    public void Two_changes_a_second_apart_show_the_second_and_hide_three_seconds_after_the_first()
     {
         using var host = new HeadlessHost();
         var manager = AchievementManagerBuilder.Build(AchievementTests.Templates(knowledge: [1], cheater: [1]));
@@ -53,7 +53,7 @@ public sealed class StarPopupTests
     }
 
     [Fact]
-    public void AtRestNothingOfThePopupReachesTheScreen()
+    public void At_rest_nothing_of_the_popup_reaches_the_screen()
     {
         using var host = new HeadlessHost();
         var manager = AchievementManagerBuilder.Build(AchievementTests.Templates(knowledge: [0], cheater: [1]));

@@ -13,7 +13,7 @@ public sealed class UiKitTests
 
     [Theory]
     [MemberData(nameof(AnchorNames))]
-    public void ALayoutHangsTheElementFromItsAnchorWhichIsAlsoItsPivot(string anchorName)
+    public void A_layout_hangs_the_element_from_its_anchor_which_is_also_its_pivot(string anchorName)
     {
         using var host = new HeadlessHost();
         var anchor = (Vector2)typeof(Anchors).GetField(anchorName)!.GetValue(null)!;
@@ -31,7 +31,7 @@ public sealed class UiKitTests
     }
 
     [Fact]
-    public void ALabelTakesItsStyleAndLetsThePointerThrough()
+    public void A_label_takes_its_style_and_lets_the_pointer_through()
     {
         using var host = new HeadlessHost();
         var canvas = UiKit.ScreenCanvas("Canvas", 0);

@@ -7,7 +7,7 @@ namespace CribSheet.Platform.Tests.Ads;
 public class AdSimulationSettingsTests
 {
     [Fact]
-    public void DefaultsFillEveryAdAfterAboutASecond()
+    public void Defaults_fill_every_ad_after_about_a_second()
     {
         using var host = new HeadlessHost();
         var s = AdSimulationSettings.Load();
@@ -20,7 +20,7 @@ public class AdSimulationSettingsTests
     [InlineData("null", 1.0, 1.0, 1)]
     [InlineData("{\"fill\": 0, \"latencySeconds\": 0.25}", 0.0, 0.25, 0)]
     [InlineData("{\"Fill\": 2, \"LatencySeconds\": -1, \"LoadFailure\": 1}", 1.0, 1.0, 2)]
-    public void FileIsReadWithBadPartsLoggedAndDefaulted(string text, double fill, double latency, int errors)
+    public void File_is_read_with_bad_parts_logged_and_defaulted(string text, double fill, double latency, int errors)
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataFolder, AdSimulationSettings.FileName), text);
@@ -32,7 +32,7 @@ public class AdSimulationSettingsTests
     }
 
     [Fact]
-    public void BadPricesAreDroppedOneByOne()
+    public void Bad_prices_are_dropped_one_by_one()
     {
         using var host = new HeadlessHost();
 
@@ -45,7 +45,7 @@ public class AdSimulationSettingsTests
     }
 
     [Fact]
-    public void TheVariableWinsOverTheFile()
+    public void The_variable_wins_over_the_file()
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataFolder, AdSimulationSettings.FileName), "{\"Fill\": 0.5}");

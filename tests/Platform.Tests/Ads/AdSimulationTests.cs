@@ -16,7 +16,7 @@ public class AdSimulationTests
     }
 
     [Fact]
-    public void AnswerWaitsOutTheLatencyThenComesOnlyThroughTheMainThreadQueue()
+    public void Answer_waits_out_the_latency_then_comes_only_through_the_main_thread_queue()
     {
         using var host = new HeadlessHost();
         var workers = new List<Action>();
@@ -50,7 +50,7 @@ public class AdSimulationTests
 
     [Theory]
     [MemberData(nameof(LoadCases))]
-    public void LoadsFillOrFailAsScripted(double fill, double loadFailure, string unit, bool loads, MediationErrorCode code)
+    public void Loads_fill_or_fail_as_scripted(double fill, double loadFailure, string unit, bool loads, MediationErrorCode code)
     {
         using var host = new HeadlessHost();
         var settings = new AdSimulationSettings { Fill = fill, LoadFailure = loadFailure, LatencySeconds = 0.1 };
@@ -82,7 +82,7 @@ public class AdSimulationTests
     [InlineData("GDPR", false, ConsentGeography.Gdpr)]
     [InlineData("other", true, ConsentGeography.Other)]
     [InlineData("moon", true, ConsentGeography.Unknown)]
-    public void StartReportsTheScriptedOutcomeAndConsentGeography(string region, bool succeeds, ConsentGeography expected)
+    public void Start_reports_the_scripted_outcome_and_consent_geography(string region, bool succeeds, ConsentGeography expected)
     {
         using var host = new HeadlessHost();
         var (network, _) = StartedMediation(host, new AdSimulationSettings { ConsentRegion = region, StartSucceeds = succeeds });
@@ -91,7 +91,7 @@ public class AdSimulationTests
     }
 
     [Fact]
-    public void ConsentFlowCompletesLaterOnTheMainThread()
+    public void Consent_flow_completes_later_on_the_main_thread()
     {
         using var host = new HeadlessHost();
         var (network, _) = StartedMediation(host, new AdSimulationSettings { ConsentRegion = "gdpr" });
@@ -106,7 +106,7 @@ public class AdSimulationTests
     }
 
     [Fact]
-    public void TheSameSeedMakesTheSameChoices()
+    public void The_same_seed_makes_the_same_choices()
     {
         using var host = new HeadlessHost();
         static string Run(int seed)

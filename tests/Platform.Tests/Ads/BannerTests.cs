@@ -20,7 +20,7 @@ public class BannerTests
     }
 
     [Fact]
-    public void StripIs320By50AtTheTopRightBetweenTheGameUiAndAFullScreenAd()
+    public void Strip_is_320_by_50_at_the_top_right_between_the_game_ui_and_a_full_screen_ad()
     {
         using var host = new HeadlessHost();
         var sim = Sim();
@@ -38,7 +38,7 @@ public class BannerTests
     }
 
     [Fact]
-    public void ABannerWantedBeforeItLoadedAppearsOnceLoadedAndPaysOnce()
+    public void A_banner_wanted_before_it_loaded_appears_once_loaded_and_pays_once()
     {
         using var host = new HeadlessHost();
         var sim = Sim();
@@ -60,7 +60,7 @@ public class BannerTests
     }
 
     [Fact]
-    public void RequestsReachTheNetworkWithTheirExtras()
+    public void Requests_reach_the_network_with_their_extras()
     {
         using var host = new HeadlessHost();
         var sim = Sim();
@@ -77,7 +77,7 @@ public class BannerTests
     }
 
     [Fact]
-    public void UnfilledBannerReportsItsFailureAndStaysHidden()
+    public void Unfilled_banner_reports_its_failure_and_stays_hidden()
     {
         using var host = new HeadlessHost();
         var sim = Sim(fill: 0);
@@ -93,7 +93,7 @@ public class BannerTests
     }
 
     [Fact]
-    public void MediationBannerIsCreatedHiddenKeepsItsExtraAndShowsOnRequest()
+    public void Mediation_banner_is_created_hidden_keeps_its_extra_and_shows_on_request()
     {
         using var host = new HeadlessHost();
         var sim = Sim();

@@ -40,7 +40,7 @@ public class FullScreenAdTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void RewardedCardGrantsOnlyAfterItsCountdown(bool waitOut, bool rewarded)
+    public void Rewarded_card_grants_only_after_its_countdown(bool waitOut, bool rewarded)
     {
         using var host = new HeadlessHost();
         var network = Mediation(host);
@@ -70,7 +70,7 @@ public class FullScreenAdTests
     }
 
     [Fact]
-    public void SecondNetworkRewardedClosedEarlyGrantsNothing()
+    public void Second_network_rewarded_closed_early_grants_nothing()
     {
         using var host = new HeadlessHost();
         var sim = new AdSimulation(new AdSimulationSettings { LatencySeconds = Latency, RewardSeconds = 1 }) { RunOnWorker = work => work() };
@@ -89,7 +89,7 @@ public class FullScreenAdTests
     }
 
     [Fact]
-    public void DeclinedShowsSayFalseAndRaiseNothing()
+    public void Declined_shows_say_false_and_raise_nothing()
     {
         using var host = new HeadlessHost();
         var network = Mediation(host);
@@ -113,7 +113,7 @@ public class FullScreenAdTests
     }
 
     [Fact]
-    public void SecondNetworkAdIsSpentAfterOneShow()
+    public void Second_network_ad_is_spent_after_one_show()
     {
         using var host = new HeadlessHost();
         var sim = new AdSimulation(new AdSimulationSettings { LatencySeconds = Latency }) { RunOnWorker = work => work() };
@@ -128,7 +128,7 @@ public class FullScreenAdTests
     }
 
     [Fact]
-    public void ShowFailureIsReportedLaterWithoutACard()
+    public void Show_failure_is_reported_later_without_a_card()
     {
         using var host = new HeadlessHost();
         var network = Mediation(host, new AdSimulationSettings { LatencySeconds = Latency, ShowFailure = 1 });
@@ -147,7 +147,7 @@ public class FullScreenAdTests
     }
 
     [Fact]
-    public void FocusIsLostWhileTheCardIsUpAndRegainedAfter()
+    public void Focus_is_lost_while_the_card_is_up_and_regained_after()
     {
         using var host = new HeadlessHost();
         var probe = new GameObject("Probe").AddComponent<FocusProbe>();
@@ -168,7 +168,7 @@ public class FullScreenAdTests
     }
 
     [Fact]
-    public void PaidEventIsTheFloorInMicrosWithTheConfiguredCurrency()
+    public void Paid_event_is_the_floor_in_micros_with_the_configured_currency()
     {
         using var host = new HeadlessHost();
         var settings = new AdSimulationSettings { LatencySeconds = Latency, Currency = "EUR" };

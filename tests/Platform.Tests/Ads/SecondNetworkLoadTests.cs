@@ -22,7 +22,7 @@ public class SecondNetworkLoadTests
     [InlineData("app_open", 1.0, true, true)]
     [InlineData("app_open", 0.0, true, false)]
     [InlineData("interstitial", 1.0, false, false)] // asked before the start finished
-    public void LoadsAnswerWithAnAdOrAnError(string format, double fill, bool start, bool brings)
+    public void Loads_answer_with_an_ad_or_an_error(string format, double fill, bool start, bool brings)
     {
         using var host = new HeadlessHost();
         var network = new SimulatedSecondNetwork(Sim(fill));
@@ -62,7 +62,7 @@ public class SecondNetworkLoadTests
     [Theory]
     [InlineData(1.0, true)]
     [InlineData(0.0, false)]
-    public void NativeLoaderBringsAnAdOrAnError(double fill, bool brings)
+    public void Native_loader_brings_an_ad_or_an_error(double fill, bool brings)
     {
         using var host = new HeadlessHost();
         var network = new SimulatedSecondNetwork(Sim(fill));
@@ -93,7 +93,7 @@ public class SecondNetworkLoadTests
     }
 
     [Fact]
-    public void MediationLoadsBeforeTheStartFailAndTappingTheCardIsAClick()
+    public void Mediation_loads_before_the_start_fail_and_tapping_the_card_is_a_click()
     {
         using var host = new HeadlessHost();
         var sim = Sim(1);

@@ -7,7 +7,7 @@ namespace CribSheet.Platform.Tests.Haptics;
 public class SimulatedHapticsTests
 {
     [Fact]
-    public void PulseEndsByItselfAfterItsDurationOnRealTime()
+    public void Pulse_ends_by_itself_after_its_duration_on_real_time()
     {
         using var host = new HeadlessHost();
         var motor = new SimulatedHaptics();
@@ -23,7 +23,7 @@ public class SimulatedHapticsTests
     }
 
     [Fact]
-    public void StopEndsAPulseInProgressAndIsQuietOtherwise()
+    public void Stop_ends_a_pulse_in_progress_and_is_quiet_otherwise()
     {
         using var host = new HeadlessHost();
         var motor = new SimulatedHaptics();
@@ -42,7 +42,7 @@ public class SimulatedHapticsTests
     }
 
     [Fact]
-    public void UnsupportedDevicePlaysNothing()
+    public void Unsupported_device_plays_nothing()
     {
         using var host = new HeadlessHost();
         var motor = new SimulatedHaptics(supported: false);
@@ -58,7 +58,7 @@ public class SimulatedHapticsTests
     }
 
     [Fact]
-    public void PulseStartedReportsDurationThenIntensityAndIsRecorded()
+    public void Pulse_started_reports_duration_then_intensity_and_is_recorded()
     {
         using var host = new HeadlessHost();
         var motor = new SimulatedHaptics();
@@ -77,7 +77,7 @@ public class SimulatedHapticsTests
     [InlineData(2f, -1f, 1f, 0f)]
     [InlineData(float.NaN, 0.5f, 0f, 0.5f)]
     [InlineData(-0.1f, float.PositiveInfinity, 0f, 1f)]
-    public void OutOfRangeIntensityAndSharpnessAreClamped(float intensity, float sharpness, float expectedIntensity, float expectedSharpness)
+    public void Out_of_range_intensity_and_sharpness_are_clamped(float intensity, float sharpness, float expectedIntensity, float expectedSharpness)
     {
         using var host = new HeadlessHost();
         var motor = new SimulatedHaptics();
@@ -94,7 +94,7 @@ public class SimulatedHapticsTests
     [InlineData(-1f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void ABadDurationIsLoggedAndNotPlayed(float duration)
+    public void A_bad_duration_is_logged_and_not_played(float duration)
     {
         using var host = new HeadlessHost();
         var motor = new SimulatedHaptics();
@@ -116,7 +116,7 @@ public class SimulatedHapticsTests
     }
 
     [Fact]
-    public void ANewPulseReplacesTheOneInProgress()
+    public void A_new_pulse_replaces_the_one_in_progress()
     {
         using var host = new HeadlessHost();
         var motor = new SimulatedHaptics();
@@ -131,7 +131,7 @@ public class SimulatedHapticsTests
     }
 
     [Fact]
-    public void TheAccessPointDefaultsToASimulatedMotorAndAWorldResetPutsItBack()
+    public void The_access_point_defaults_to_a_simulated_motor_and_a_world_reset_puts_it_back()
     {
         using var host = new HeadlessHost();
         Assert.IsType<SimulatedHaptics>(PhoneServices.Haptics);
