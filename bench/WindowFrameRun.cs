@@ -6,6 +6,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Rendering;
 using CribSheet.Game.Scenes;
+using CribSheet.Game.Shell;
 using Raylib_cs;
 
 namespace CribSheet.Bench;
@@ -27,7 +28,7 @@ internal static class WindowFrameRun
     public static int Run(string[] args)
     {
         var (width, height) = BenchArgs.Size(args);
-        var scene = BenchArgs.Value(args, "--scene") ?? GameScenes.ChapterSceneName(1);
+        var scene = BenchArgs.Value(args, "--scene") ?? SceneNames.ChapterSceneName(1);
         using var host = new HeadlessHost(screenWidth: width, screenHeight: height);
         GameScenes.RegisterAll();
         if (!SceneManager.LoadSceneNow(scene))
