@@ -4,7 +4,7 @@ using System.Net.Sockets;
 using System.Text;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Ads;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Services;
 using CribSheet.Game.Shell;

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Exam;
 
 namespace CribSheet.Bench;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using CribSheet.Desktop.Fonts;
 using CribSheet.Desktop.Rendering;
@@ -11,7 +10,8 @@ namespace CribSheet.Bench;
 
 /// <summary>
 /// The window's frame in play: a chapter's classroom past its intro, the player back from a glance at the phone (so
-/// the warning's vignette and aberration rest on), the teacher walking; uncapped (or held at a cap), engine step, drawing and swap.
+/// the warning's vignette and aberration rest on), the teacher walking; uncapped (or held at a cap), engine step, drawing
+/// and swap; timed in turns with a bare Raylib-cs frame of the same meshes at the same size and cap, and their ratios.
 /// </summary>
 /// <remarks><c>dotnet run --project bench -c Release -- --window-play [--size WxH] [--chapter 2] [--cap 60] [--screenshot PATH]</c> (the screenshot: the last warm-up frame), with DISPLAY set.</remarks>
 internal static class WindowPlayRun
@@ -52,32 +52,31 @@ internal static class WindowPlayRun
     {
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
-        var clock = new Stopwatch();
         for (var i = 0; i < WarmFrames; i++)
         {
             Frame(host, renderer, i == WarmFrames - 1 ? screenshot : null);
         }
 
-        var times = new List<double>(TimedFrames);
-        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        // The yardstick: the meshes in play drawn the bare Raylib-cs way, at the same size and cap, in turns with the game.
+        var list = new RenderList();
+        RenderWorld.Collect(list);
+        using var bare = new BareMeshes(list);
         var routes = new Dictionary<ViewRoute, int>();
-        for (var i = 0; i < TimedFrames; i++)
-        {
-            clock.Restart();
-            Frame(host, renderer);
-            times.Add(clock.Elapsed.TotalMilliseconds);
-            routes[renderer.LastRoute] = routes.GetValueOrDefault(renderer.LastRoute) + 1;
-        }
+        var (game, plain) = FrameTurns.Interleaved(
+            () =>
+            {
+                Frame(host, renderer);
+                routes[renderer.LastRoute] = routes.GetValueOrDefault(renderer.LastRoute) + 1;
+            },
+            bare.Draw,
+            TimedFrames);
 
-        // Processor time of every thread (the software renderer's included): what the frame costs, whatever else runs.
-        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / TimedFrames;
-        var mean = times.Average();
-        times.Sort();
-        var median = times[times.Count / 2];
         var volume = PostProcessVolume.Current?.Profile;
-        Console.WriteLine($"Chapter {chapter} in play at {width}x{height}, {(cap > 0 ? $"capped at {cap} fps" : "uncapped")}, {TimedFrames} frames:");
-        Console.WriteLine($"  frame   median {median:F2} ms ({1000 / median:F0} fps), mean {mean:F2} ms ({1000 / mean:F0} fps), slowest 5% over {times[(int)(times.Count * 0.95)]:F2} ms");
-        Console.WriteLine($"  cpu     {cpu:F2} ms of processor time per frame, all threads");
+        Console.WriteLine($"Chapter {chapter} in play at {width}x{height}, {(cap > 0 ? $"capped at {cap} fps" : "uncapped")}, {TimedFrames} frames each, in turns with the bare frame:");
+        Console.WriteLine($"  frame   median {game.Wall:F2} ms ({1000 / game.Wall:F0} fps), mean {game.MeanWall:F2} ms ({1000 / game.MeanWall:F0} fps), slowest 5% over {game.Slowest5:F2} ms");
+        Console.WriteLine($"  cpu     {game.Cpu:F2} ms of processor time per frame, all threads; {game.Cores:F2} cores busy");
+        Console.WriteLine($"  bare    median {plain.Wall:F2} ms, mean {plain.MeanWall:F2} ms; {plain.Cpu:F2} ms of processor time per frame; {plain.Cores:F2} cores busy ({bare.Count} meshes, unlit)");
+        Console.WriteLine($"  ratio   {game.RatioTo(plain)}, {game.Cores / plain.Cores:F2} of the cores (goals uncapped: 1.2 wall, 1.5 processor; at the cap: 2 of the cores)");
         Console.WriteLine($"  view    {string.Join(", ", routes.Select(r => $"{r.Key.ToString().ToLowerInvariant()} {r.Value}"))}; {renderer.MeshDrawCalls} mesh draw calls in the last frame");
         Console.WriteLine($"  effect  vignette {volume?.Vignette?.Intensity:F2}, aberration {volume?.ChromaticAberration?.Intensity:F2}; exam {room.Player.state}");
     }

@@ -1,5 +1,5 @@
 using CribSheet.Engine.Core;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Ads;
 using CribSheet.Platform;
 using CribSheet.Platform.Ads;
 using CribSheet.Platform.Notifications;

@@ -73,6 +73,7 @@ public static class DesktopHost
         Raylib.SetTargetFPS(targetFps);
         var input = new WindowInput();
         var meter = new FrameRateMeter { Report = options.ReportFrameRate };
+        var frameClock = System.Diagnostics.Stopwatch.StartNew();
         var frames = 0;
         try
         {
@@ -86,16 +87,30 @@ public static class DesktopHost
 
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var snapshot = input.Read();
-                var delta = Raylib.GetFrameTime();
+
+                // Timed here rather than by Raylib, which counts only the frames it ends (an undrawn one it does not).
+                var delta = (float)frameClock.Elapsed.TotalSeconds;
+                frameClock.Restart();
                 meter.BeginEngine();
                 FrameLoop.Step(delta, snapshot);
                 audio.Pump();
                 meter.BeginDraw();
                 frames++;
                 var last = options.MaxFrames is { } limit && frames >= limit;
+                // At a frame-rate cap a still screen is not drawn again: the window keeps showing it.
+                renderer.SkipUnchangedFrames = targetFps > 0;
                 DrawGuarded(renderer, ViewShake.Advance(delta), last ? options.ScreenshotPath : null);
                 meter.EndDraw();
-                Raylib.EndDrawing();
+                if (renderer.LastFrameUnchanged)
+                {
+                    Raylib.PollInputEvents();
+                    WaitForFrameEnd(frameClock, targetFps);
+                }
+                else
+                {
+                    Raylib.EndDrawing();
+                }
+
                 meter.Tick();
                 if (frames == 1 && options.ReportFrameRate)
                 {
@@ -119,6 +134,16 @@ public static class DesktopHost
         using (bake)
         {
             return GameFont.Load(bake);
+        }
+    }
+
+    /// <summary>Sleeps out the rest of an undrawn frame at the cap, as Raylib's end of a drawn one does.</summary>
+    private static void WaitForFrameEnd(System.Diagnostics.Stopwatch frameClock, int targetFps)
+    {
+        var left = (1.0 / targetFps) - frameClock.Elapsed.TotalSeconds;
+        if (left > 0)
+        {
+            Raylib.WaitTime(left);
         }
     }
 

@@ -25,14 +25,32 @@ internal sealed class FrameRenderer : IDisposable
         _scene = new ScenePass(_textures);
     }
 
-    /// <summary>Draws the frame into the back buffer; the caller ends the drawing (swap and frame-rate wait).</summary>
+    /// <summary>Most frames in a row left undrawn: a window that something passed over is drawn again within this.</summary>
+    public const int MaxUnchangedFrames = 15;
+
+    private bool _shownIsKept;
+    private (int Width, int Height) _shownSize;
+    private int _unchangedFrames;
+
+    /// <summary>
+    /// Whether a frame that would draw the same pixels as the one the window shows is left undrawn (see
+    /// <see cref="LastFrameUnchanged"/>). Off by default: a caller that reads the window back draws every frame.
+    /// </summary>
+    public bool SkipUnchangedFrames { get; set; }
+
+    /// <summary>Whether the last call drew nothing, the frame being the same as the one shown: the caller neither ends the drawing nor swaps.</summary>
+    public bool LastFrameUnchanged { get; private set; }
+
+    /// <summary>Draws the frame into the back buffer; the caller ends the drawing (swap and frame-rate wait) unless <see cref="LastFrameUnchanged"/>.</summary>
     public void Draw(Vector2 shake, string? screenshotPath)
     {
+        LastFrameUnchanged = false;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         _textures.NextFrame();
         _canvases.SkipOffWindow = !DrawEverything;
         _canvases.KeepStillLayers = !DrawEverything;
+        _scene.LightFlatFacesPerCorner = !DrawEverything;
         _canvases.Collect();
 
         // A shaken frame moves everything, so a full-window picture no longer hides the window's edges.
@@ -42,6 +60,15 @@ internal sealed class FrameRenderer : IDisposable
         if (covered)
         {
             _canvases.PrepareCoveredLayers(width, height);
+
+            // A still screen (the menu between taps) held whole in the kept texture, the window showing just that.
+            if (SkipUnchangedFrames && screenshotPath is null && _canvases.WasAllKept && _shownIsKept && _shownSize == (width, height)
+                && _unchangedFrames < MaxUnchangedFrames)
+            {
+                _unchangedFrames++;
+                LastFrameUnchanged = true;
+                return;
+            }
         }
         else
         {
@@ -58,6 +85,9 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         LastRoute = covered ? ViewRoute.Covered : throughTarget ? ViewRoute.Target : ViewRoute.Direct;
+        _shownIsKept = covered && _canvases.IsAllKept;
+        _shownSize = (width, height);
+        _unchangedFrames = 0;
         Raylib.BeginDrawing();
         if (covered)
         {
@@ -100,7 +130,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How many of the last frame's screen items, from the cover up, the texture of still layers holds after it.</summary>
     public int KeptLayers => _canvases.KeptLayers;
 
-    /// <summary>Draws every layer (off-window ones too) and the view through the texture, as every frame once was (tests compare the two).</summary>
+    /// <summary>Draws every layer (off-window ones too), every face lit per pixel and the view through the texture, as every frame once was (tests compare the two).</summary>
     internal bool DrawEverything { get; set; }
 
     /// <summary>How the last frame's 3D view was drawn.</summary>

@@ -7,7 +7,8 @@ namespace CribSheet.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of the engine's meshes, keyed by the mesh object: uploaded once, again when its Version changes, and
-/// let go when nothing has drawn them for a while (static batches are rebuilt as new mesh objects).
+/// let go when nothing has drawn them for a while (static batches are rebuilt as new mesh objects). Each is uploaded
+/// in its flat and its rounded part (see <see cref="MeshParts"/>).
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
@@ -40,7 +41,7 @@ internal sealed unsafe class MeshCache : IDisposable
 
         foreach (var mesh in _stale)
         {
-            Unload(_entries[mesh].Gpu);
+            Unload(_entries[mesh].Parts);
             _entries.Remove(mesh);
         }
 
@@ -48,38 +49,34 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     /// <summary>The uploaded mesh, or false for an empty or oversized one.</summary>
-    public bool TryGet(EngineMesh mesh, out RlMesh gpu)
+    public bool TryGet(EngineMesh mesh, out MeshParts gpu)
     {
         if (_entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
         {
             entry.LastUsed = _frame;
             _entries[mesh] = entry;
-            gpu = entry.Gpu;
-            return gpu.VertexCount > 0;
+            gpu = entry.Parts;
+            return !gpu.IsEmpty;
         }
 
-        if (entry.Gpu.VaoId != 0 || entry.Gpu.VertexCount > 0)
-        {
-            Unload(entry.Gpu);
-        }
-
+        Unload(entry.Parts);
         gpu = Upload(mesh);
-        _entries[mesh] = new Entry { Gpu = gpu, Version = mesh.Version, LastUsed = _frame };
+        _entries[mesh] = new Entry { Parts = gpu, Version = mesh.Version, LastUsed = _frame };
         Uploads++;
-        return gpu.VertexCount > 0;
+        return !gpu.IsEmpty;
     }
 
     public void Dispose()
     {
         foreach (var entry in _entries.Values)
         {
-            Unload(entry.Gpu);
+            Unload(entry.Parts);
         }
 
         _entries.Clear();
     }
 
-    private static RlMesh Upload(EngineMesh mesh)
+    private static MeshParts Upload(EngineMesh mesh)
     {
         var count = mesh.VertexCount;
         var indices = mesh.Indices;
@@ -105,7 +102,45 @@ internal sealed unsafe class MeshCache : IDisposable
             }
         }
 
-        var gpu = new RlMesh(count, triangles);
+        var normals = mesh.Normals;
+        var flat = new List<int>();
+        var smooth = new List<int>();
+        for (var t = 0; t < triangles; t++)
+        {
+            var n = normals[indices[t * 3]];
+            var faces = n == normals[indices[(t * 3) + 1]] && n == normals[indices[(t * 3) + 2]];
+            (faces ? flat : smooth).Add(t);
+        }
+
+        return new MeshParts(UploadPart(mesh, flat), UploadPart(mesh, smooth));
+    }
+
+    /// <summary>The given triangles of the mesh with the vertices they use, as a mesh of their own.</summary>
+    private static RlMesh UploadPart(EngineMesh mesh, List<int> triangles)
+    {
+        if (triangles.Count == 0)
+        {
+            return default;
+        }
+
+        var indices = mesh.Indices;
+        var remap = new int[mesh.VertexCount];
+        Array.Fill(remap, -1);
+        var used = new List<int>();
+        foreach (var t in triangles)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var v = indices[(t * 3) + k];
+                if (remap[v] < 0)
+                {
+                    remap[v] = used.Count;
+                    used.Add(v);
+                }
+            }
+        }
+
+        var gpu = new RlMesh(used.Count, triangles.Count);
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocTexCoords();
@@ -116,30 +151,33 @@ internal sealed unsafe class MeshCache : IDisposable
         var uvs = gpu.TexCoordsAs<System.Numerics.Vector2>();
         var colors = gpu.ColorsAs<Raylib_cs.Color>();
         var gpuIndices = gpu.IndicesAs<ushort>();
-        mesh.Positions.AsSpan().CopyTo(vertices);
-        mesh.Normals.AsSpan().CopyTo(normals);
-        if (mesh.Uvs is { } meshUvs)
+        var meshUvs = mesh.Uvs is { } u && u.Length == mesh.VertexCount ? u : null;
+        var meshColors = mesh.Colors is { } c && c.Length == mesh.VertexCount ? c : null;
+        for (var i = 0; i < used.Count; i++)
         {
-            meshUvs.AsSpan().CopyTo(uvs);
-        }
-        else
-        {
-            uvs.Clear();
-        }
-
-        var meshColors = mesh.Colors;
-        for (var i = 0; i < count; i++)
-        {
-            colors[i] = meshColors is null ? Raylib_cs.Color.White : FrameRenderer.ToRaylib(meshColors[i]);
+            var v = used[i];
+            vertices[i] = mesh.Positions[v];
+            normals[i] = mesh.Normals[v];
+            uvs[i] = meshUvs is null ? default : meshUvs[v];
+            colors[i] = meshColors is null ? Raylib_cs.Color.White : FrameRenderer.ToRaylib(meshColors[v]);
         }
 
-        for (var i = 0; i < triangles * 3; i++)
+        for (var i = 0; i < triangles.Count; i++)
         {
-            gpuIndices[i] = (ushort)indices[i];
+            for (var k = 0; k < 3; k++)
+            {
+                gpuIndices[(i * 3) + k] = (ushort)remap[indices[(triangles[i] * 3) + k]];
+            }
         }
 
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
+    }
+
+    private static void Unload(MeshParts parts)
+    {
+        Unload(parts.Flat);
+        Unload(parts.Smooth);
     }
 
     private static void Unload(RlMesh gpu)
@@ -152,7 +190,7 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private struct Entry
     {
-        public RlMesh Gpu;
+        public MeshParts Parts;
         public int Version;
         public int LastUsed;
     }

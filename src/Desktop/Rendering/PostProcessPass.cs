@@ -65,9 +65,9 @@ internal sealed class PostProcessPass : IDisposable
             return;
         }
 
-        SetVignette(overlay, _overlayVignette, vignette, volume.Weight, vignette.Center);
+        SetVignette(overlay, _overlayVignette, vignette, volume.Weight, FlippedCentre(vignette));
         Raylib.BeginShaderMode(overlay);
-        Raylib.DrawTexturePro(WhiteTexture(), new Rectangle(0, 0, 1, 1), destination, Vector2.Zero, 0f, RlColor.White);
+        ScreenGrid.Draw(Rlgl.GetTextureIdDefault(), destination);
         Raylib.EndShaderMode();
     }
 
@@ -87,14 +87,12 @@ internal sealed class PostProcessPass : IDisposable
     private static bool ShowsEffect(PostProcessProfile profile) =>
         profile.Vignette is { IsVisible: true } || profile.ChromaticAberration is { IsVisible: true };
 
-    private static Texture2D WhiteTexture() => new()
+    /// <summary>The vignette's centre in the grid's texture coordinates: screen fractions have Y down, those of the flipped render texture Y up.</summary>
+    private static Vector2 FlippedCentre(Vignette? vignette)
     {
-        Id = Rlgl.GetTextureIdDefault(),
-        Width = 1,
-        Height = 1,
-        Mipmaps = 1,
-        Format = PixelFormat.UncompressedR8G8B8A8,
-    };
+        var centre = vignette?.Center ?? new Vector2(0.5f, 0.5f);
+        return new Vector2(centre.X, 1f - centre.Y);
+    }
 
     private void DrawUnblended(RenderTexture2D scene, Rectangle destination)
     {
@@ -110,14 +108,11 @@ internal sealed class PostProcessPass : IDisposable
         var weight = volume.Weight;
         var profile = volume.Profile;
         var vignette = profile.Vignette is { IsVisible: true } v ? v : null;
-
-        // Screen fractions have Y down; texture coordinates of the flipped render texture have Y up.
-        var centre = vignette?.Center ?? new Vector2(0.5f, 0.5f);
-        SetVignette(shader, _passVignette, vignette, weight, new Vector2(centre.X, 1f - centre.Y));
+        SetVignette(shader, _passVignette, vignette, weight, FlippedCentre(vignette));
         var aberration = profile.ChromaticAberration is { IsVisible: true } ca ? ca.Intensity * weight : 0f;
         Raylib.SetShaderValue(shader, _aberration, aberration, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, RlColor.White);
+        ScreenGrid.Draw(texture.Id, destination);
         Raylib.EndShaderMode();
     }
 

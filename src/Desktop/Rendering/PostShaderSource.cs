@@ -2,9 +2,10 @@ namespace CribSheet.Desktop.Rendering;
 
 /// <summary>
 /// The full-screen pass over the 3D view: chromatic aberration (red and blue pulled apart towards the edges) and a
-/// vignette (edges faded towards a colour). It brings its own vertex shader, the same as Raylib's default: a GLSL 100
-/// fragment shader cannot link with Raylib's GLSL 330 one. The vignette alone needs none of the view's pixels: the
-/// overlay draws its colour with the share the full pass would mix in as alpha, blended over the view on the window.
+/// vignette (edges faded towards a colour). It brings its own vertex shader (a GLSL 100 fragment shader cannot link with
+/// Raylib's GLSL 330 one), which works the vignette out at the corners of a grid's cells. The vignette alone needs none
+/// of the view's pixels: the overlay draws its colour with the share the full pass would mix in as alpha, blended over
+/// the view on the window.
 /// </summary>
 internal static class PostShaderSource
 {
@@ -15,29 +16,37 @@ internal static class PostShaderSource
     public const string OverlayFragment330 = GlslDialect.Fragment330 + OverlayBody;
     public const string OverlayFragment100 = GlslDialect.Fragment100 + OverlayBody;
 
+    // The vignette's share varies smoothly over the window, so it is worked out at the corners of the grid's cells
+    // (ScreenGrid) and interpolated; the aberration's shift, a few products, stays per pixel, where an edge it pulls
+    // apart shows any error in it.
     private const string VertexBody = """
         ATTRIBUTE vec3 vertexPosition;
         ATTRIBUTE vec2 vertexTexCoord;
-        ATTRIBUTE vec4 vertexColor;
         uniform mat4 mvp;
+        uniform float vignetteIntensity;
+        uniform float vignetteSmoothness;
+        uniform vec2 vignetteCenter;
         VARYING vec2 fragTexCoord;
-        VARYING vec4 fragColor;
+        VARYING float keep;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            vec2 uv = vertexTexCoord;
+            vec2 d = abs(uv - vignetteCenter) * vignetteIntensity * 3.0;
+            float share = 1.0 - dot(d, d);
+            float power = vignetteSmoothness * 5.0;
+
+            // At a power of one (the default smoothness) the share is smooth on past where the vignette reaches its
+            // full colour, so it interpolates truly and the clamp per pixel puts that edge where it belongs.
+            keep = power == 1.0 ? share : pow(clamp(share, 0.0, 1.0), power);
+            fragTexCoord = uv;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentBody = """
         VARYING vec2 fragTexCoord;
-        VARYING vec4 fragColor;
+        VARYING float keep;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform float vignetteIntensity;
-        uniform float vignetteSmoothness;
-        uniform vec2 vignetteCenter;
         uniform vec3 vignetteColor;
         uniform float aberration;
         void main()
@@ -47,33 +56,24 @@ internal static class PostShaderSource
             vec2 shift = fromCentre * dot(fromCentre, fromCentre) * aberration * 0.12;
         #if __VERSION__ >= 130
             // The view's texture has the window's size, so the unshifted sample is one whole texel: fetched, not filtered.
-            vec4 centre = texelFetch(texture0, ivec2(uv * vec2(textureSize(texture0, 0))), 0);
+            vec4 centre = texelFetch(texture0, ivec2(fragTexCoord * vec2(textureSize(texture0, 0))), 0);
         #else
-            vec4 centre = TEXTURE(texture0, uv);
+            vec4 centre = TEXTURE(texture0, fragTexCoord);
         #endif
             float r = TEXTURE(texture0, uv - shift).r;
             float b = TEXTURE(texture0, uv + shift).b;
-            vec3 colour = vec3(r, centre.g, b);
-            vec2 d = abs(uv - vignetteCenter) * vignetteIntensity * 3.0;
-            float keep = pow(clamp(1.0 - dot(d, d), 0.0, 1.0), vignetteSmoothness * 5.0);
-            colour = mix(vignetteColor, colour, keep);
-            FRAG_COLOR = vec4(colour, 1.0) * colDiffuse * fragColor;
+            FRAG_COLOR = vec4(mix(vignetteColor, vec3(r, centre.g, b), clamp(keep, 0.0, 1.0)), 1.0);
         }
         """;
 
-    // The same vignette as above, with the same texture coordinates (the centre comes already in them).
+    // The same vignette as above, over the view already on the window: its colour with the share the full pass
+    // would mix in as alpha.
     private const string OverlayBody = """
-        VARYING vec2 fragTexCoord;
-        VARYING vec4 fragColor;
-        uniform float vignetteIntensity;
-        uniform float vignetteSmoothness;
-        uniform vec2 vignetteCenter;
+        VARYING float keep;
         uniform vec3 vignetteColor;
         void main()
         {
-            vec2 d = abs(fragTexCoord - vignetteCenter) * vignetteIntensity * 3.0;
-            float keep = pow(clamp(1.0 - dot(d, d), 0.0, 1.0), vignetteSmoothness * 5.0);
-            FRAG_COLOR = vec4(vignetteColor, 1.0 - keep);
+            FRAG_COLOR = vec4(vignetteColor, 1.0 - clamp(keep, 0.0, 1.0));
         }
         """;
 }

@@ -5,11 +5,12 @@ using CribSheet.Engine.UI;
 using Raylib_cs;
 using EngineMaterial = CribSheet.Engine.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace CribSheet.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D view from the engine's render list: lit meshes (one draw call per item; static
+/// Draws the 3D view from the engine's render list: lit meshes (a draw call per item and part, flat or rounded; static
 /// objects arrive already merged per material), then the world canvases on their quads.
 /// </summary>
 internal sealed unsafe class ScenePass : IDisposable
@@ -30,8 +31,11 @@ internal sealed unsafe class ScenePass : IDisposable
     private readonly Locations _at;
     private readonly Shader? _plain;
     private readonly Locations _plainAt;
+    private readonly Shader? _corner;
+    private readonly Locations _cornerAt;
     private RlMaterial _material;
     private RlMaterial _plainMaterial;
+    private RlMaterial _cornerMaterial;
 
     public ScenePass(TextureCache textures)
     {
@@ -48,9 +52,19 @@ internal sealed unsafe class ScenePass : IDisposable
                 _plainMaterial = Raylib.LoadMaterialDefault();
                 _plainMaterial.Shader = plain;
                 _plainAt = new Locations(plain);
+                _corner = ShaderLoader.TryLoad("lit per corner", LitShaderSource.CornerVertex330, LitShaderSource.CornerFragment330, LitShaderSource.CornerVertex100, LitShaderSource.CornerFragment100);
+                if (_corner is { } corner)
+                {
+                    _cornerMaterial = Raylib.LoadMaterialDefault();
+                    _cornerMaterial.Shader = corner;
+                    _cornerAt = new Locations(corner);
+                }
             }
         }
     }
+
+    /// <summary>Whether flat faces are lit per corner (tests compare with lighting every face per pixel).</summary>
+    public bool LightFlatFacesPerCorner { get; set; } = true;
 
     /// <summary>Draw calls issued for meshes in the last frame.</summary>
     public int LastDrawCalls { get; private set; }
@@ -117,6 +131,11 @@ internal sealed unsafe class ScenePass : IDisposable
         {
             Raylib.UnloadShader(plain);
         }
+
+        if (_corner is { } corner)
+        {
+            Raylib.UnloadShader(corner);
+        }
     }
 
     private void Begin3D(float aspect)
@@ -161,6 +180,11 @@ internal sealed unsafe class ScenePass : IDisposable
         {
             SetSceneUniforms(plain, _plainAt);
         }
+
+        if (_corner is { } corner)
+        {
+            SetSceneUniforms(corner, _cornerAt);
+        }
     }
 
     private void SetSceneUniforms(Shader shader, in Locations at)
@@ -184,28 +208,53 @@ internal sealed unsafe class ScenePass : IDisposable
         }
 
         var material = item.Material;
-        var plain = _plain is not null && material.Texture is null && !_list.FogEnabled;
-        ref var drawn = ref plain ? ref _plainMaterial : ref _material;
-        drawn.Maps[(int)MaterialMapIndex.Diffuse].Color = FrameRenderer.ToRaylib(material.Color);
-        drawn.Maps[(int)MaterialMapIndex.Diffuse].Texture = material.Texture is { } texture ? _textures.Get(texture) : WhiteTexture();
-        if ((plain ? _plain : _lit) is { } shader)
-        {
-            var at = plain ? _plainAt : _at;
-            Raylib.SetShaderValue(shader, at.Emission, Rgb(material.Emission), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, at.Unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        }
-
         if (material.DoubleSided)
         {
             Rlgl.DisableBackfaceCulling();
         }
 
-        Raylib.DrawMesh(gpu, drawn, Matrix4x4.Transpose(item.World));
-        LastDrawCalls++;
+        // Untextured items without fog: flat faces lit per corner, rounded ones per pixel.
+        var plain = _plain is not null && material.Texture is null && !_list.FogEnabled;
+        var world = Matrix4x4.Transpose(item.World);
+        if (plain && _corner is not null && LightFlatFacesPerCorner)
+        {
+            DrawPart(gpu.Flat, ref _cornerMaterial, _corner, _cornerAt, material, world);
+            DrawPart(gpu.Smooth, ref _plainMaterial, _plain, _plainAt, material, world);
+        }
+        else if (plain)
+        {
+            DrawPart(gpu.Flat, ref _plainMaterial, _plain, _plainAt, material, world);
+            DrawPart(gpu.Smooth, ref _plainMaterial, _plain, _plainAt, material, world);
+        }
+        else
+        {
+            DrawPart(gpu.Flat, ref _material, _lit, _at, material, world);
+            DrawPart(gpu.Smooth, ref _material, _lit, _at, material, world);
+        }
+
         if (material.DoubleSided)
         {
             Rlgl.EnableBackfaceCulling();
         }
+    }
+
+    private void DrawPart(RlMesh part, ref RlMaterial drawn, Shader? shader, in Locations at, EngineMaterial material, Matrix4x4 world)
+    {
+        if (part.VertexCount == 0)
+        {
+            return;
+        }
+
+        drawn.Maps[(int)MaterialMapIndex.Diffuse].Color = FrameRenderer.ToRaylib(material.Color);
+        drawn.Maps[(int)MaterialMapIndex.Diffuse].Texture = material.Texture is { } texture ? _textures.Get(texture) : WhiteTexture();
+        if (shader is { } s)
+        {
+            Raylib.SetShaderValue(s, at.Emission, Rgb(material.Emission), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, at.Unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+
+        Raylib.DrawMesh(part, drawn, world);
+        LastDrawCalls++;
     }
 
     /// <summary>Each world canvas's texture on the quad between its world corners (bottom-left, top-left, top-right, bottom-right).</summary>

@@ -57,6 +57,15 @@ internal sealed class CanvasPass : IDisposable
     /// <summary>How many of the last covered frame's items, from the cover up, the kept texture holds after it.</summary>
     public int KeptLayers => _covered ? _layers.Cached : 0;
 
+    /// <summary>
+    /// Whether this frame's screen is wholly in the kept texture (a covered screen none of whose items changed), or
+    /// becomes so when drawn (every item is to be captured). Call after <see cref="PrepareCoveredLayers"/>.
+    /// </summary>
+    public bool IsAllKept => _covered && _covering.Count > 0 && (_layers.Cached == _covering.Count || _layers.ToCapture == _covering.Count);
+
+    /// <summary>Whether the kept texture already held all of this frame before it (nothing to draw or capture).</summary>
+    public bool WasAllKept => _covered && _covering.Count > 0 && _layers.Cached == _covering.Count;
+
     /// <summary>The world canvases drawn this frame with their textures, for the 3D pass.</summary>
     public List<(Canvas Canvas, Texture2D Texture)> WorldCanvases { get; } = new();
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using CribSheet.Engine.Core;
 using CribSheet.Game.Services;
-using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Ads;
 

@@ -2,7 +2,7 @@ using CribSheet.Engine.Audio;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Physics;
 using CribSheet.Engine.Rendering;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Exam;

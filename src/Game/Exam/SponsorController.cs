@@ -1,7 +1,7 @@
 using CribSheet.Engine.Audio;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.UI;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Shell;
 

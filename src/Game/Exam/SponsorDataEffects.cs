@@ -1,5 +1,5 @@
 using CribSheet.Engine.Audio;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Exam;

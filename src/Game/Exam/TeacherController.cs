@@ -5,8 +5,9 @@ using CribSheet.Engine.Audio;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Navigation;
 using CribSheet.Engine.Scheduling;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.People;
 using CribSheet.Game.Exam.Cameras;
+using CribSheet.Game.Models;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Exam;

@@ -5,7 +5,6 @@ using CribSheet.Engine.Storage;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Progress;
-using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Menu;
@@ -197,7 +196,7 @@ public sealed class UIMenu : Behaviour
             GamePrefs.Set(PlayerPrefKey.CurrentDay, _currentIndexDay);
             GamePrefs.Set(PlayerPrefKey.CurrentChapter, _currentIndexChapter);
         }
-        var scene = GameScenes.ChapterSceneName(_currentIndexChapter);
+        var scene = SceneNames.ChapterSceneName(_currentIndexChapter);
         if (LoadingScene.Instance is { IsAlive: true } loading)
         {
             loading.LoadScene(scene, false);

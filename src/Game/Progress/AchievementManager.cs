@@ -2,7 +2,6 @@ using System.Globalization;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Storage;
 
-using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Progress;
 

@@ -1,5 +1,8 @@
 using CribSheet.Engine.Core;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Scenes.Classroom;
+using CribSheet.Game.Scenes.Menu;
+using CribSheet.Game.Scenes.Boot;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Scenes;
@@ -7,11 +10,6 @@ namespace CribSheet.Game.Scenes;
 /// <summary>Registers every scene of the game with the engine; the app calls it once before booting.</summary>
 public static class GameScenes
 {
-    public const string ChapterPrefix = "Chapter";
-
-    /// <summary>The scene name of chapter n: "Chapter" followed by the number in decimal.</summary>
-    public static string ChapterSceneName(int chapter) => ChapterPrefix + chapter.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
     public static void RegisterAll()
     {
         SceneManager.Register(nameof(NameScene.LoadingScene), LoadingSceneBuilder.Build);
@@ -19,7 +17,7 @@ public static class GameScenes
         for (var n = 1; n <= GameChapters.All.Count; n++)
         {
             var chapter = n;
-            SceneManager.Register(ChapterSceneName(chapter), scene => ClassroomBuilder.Build(scene, chapter));
+            SceneManager.Register(SceneNames.ChapterSceneName(chapter), scene => ClassroomBuilder.Build(scene, chapter));
         }
     }
 

@@ -1,6 +1,6 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Storage;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
 
 namespace CribSheet.Game.Shell;
 

@@ -1,4 +1,6 @@
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Content.People;
+
 
 namespace CribSheet.Game.Shell;
 

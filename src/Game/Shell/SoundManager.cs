@@ -1,7 +1,7 @@
 using CribSheet.Engine.Audio;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Storage;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Sounds;
 
 namespace CribSheet.Game.Shell;
 

@@ -3,6 +3,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Rendering;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
+using CribSheet.Game.Content.Art;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Ui;

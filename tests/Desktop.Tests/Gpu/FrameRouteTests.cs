@@ -7,6 +7,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Rendering;
 using CribSheet.Engine.UI;
+using Raylib_cs;
 using Color = CribSheet.Engine.Core.Color;
 using Image = CribSheet.Engine.UI.Image;
 using Texture = CribSheet.Engine.Rendering.Texture;
@@ -165,6 +166,57 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
     }
 
     [SkippableFact]
+    public void A_still_screen_held_whole_in_the_kept_texture_is_not_drawn_again_until_it_changes_or_for_long()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        Assert.True(_window.IsOpen, "The hidden window did not open.");
+        using var host = new HeadlessHost(screenWidth: SceneWindow.Width, screenHeight: SceneWindow.Height);
+        var root = new GameObject("Menu");
+        root.AddComponent<Canvas>();
+        var backdrop = new GameObject("Backdrop", root.Transform).AddComponent<Image>();
+        RectTransform.Of(backdrop.GameObject).Stretch();
+        backdrop.Color = new Color(0.3f, 0.4f, 0.5f);
+        var card = new GameObject("Card", root.Transform).AddComponent<Image>();
+        RectTransform.Of(card.GameObject).SizeDelta = new Vector2(700f, 400f);
+        card.Color = new Color(1f, 0.9f, 0.7f, 0.61f);
+
+        using var font = GameFont.Load();
+        using var renderer = new FrameRenderer(font) { SkipUnchangedFrames = true };
+        using var everything = new FrameRenderer(font) { DrawEverything = true };
+        var undrawn = new List<int>();
+        const int Frames = FrameRenderer.MaxUnchangedFrames + 8;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            if (frame == FrameRenderer.MaxUnchangedFrames + 5)
+            {
+                card.Color = new Color(0.7f, 0.9f, 1f, 0.61f); // the card changes: the screen must be drawn again
+            }
+
+            host.Step();
+            renderer.Draw(Vector2.Zero, null);
+            if (renderer.LastFrameUnchanged)
+            {
+                undrawn.Add(frame);
+                continue;
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            var pixels = ReadWindow();
+            Raylib.EndDrawing();
+            var reference = FramePixels.DrawAndRead(everything);
+            var (differ, worst) = FramePixels.Compare(pixels, reference);
+            Assert.True(differ == 0, $"Frame {frame}: {differ} pixels differ from drawing every layer, by up to {worst} levels.");
+        }
+
+        // Drawn until captured (the third frame), then left undrawn up to the limit, drawn once, and left again
+        // until the change, which is drawn (and then captured anew).
+        var expected = Enumerable.Range(3, FrameRenderer.MaxUnchangedFrames)
+            .Concat(Enumerable.Range(FrameRenderer.MaxUnchangedFrames + 4, 1))
+            .ToList();
+        Assert.Equal(expected, undrawn);
+    }
+
+    [SkippableFact]
     public void A_world_canvas_is_drawn_again_when_it_changes_and_kept_while_it_is_still()
     {
         WindowRun.RequireDisplayOrSkip();
@@ -246,6 +298,30 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
         return FramePixels.DrawAndRead(renderer);
+    }
+
+    private static byte[] ReadWindow()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var bytes = new byte[image.Width * image.Height * 4];
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    var o = ((y * image.Width) + x) * 4;
+                    (bytes[o], bytes[o + 1], bytes[o + 2], bytes[o + 3]) = (c.R, c.G, c.B, c.A);
+                }
+            }
+
+            return bytes;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static int Brightness(byte[] pixels, int pixel) => pixels[pixel * 4] + pixels[(pixel * 4) + 1] + pixels[(pixel * 4) + 2];

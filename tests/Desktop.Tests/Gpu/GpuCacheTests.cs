@@ -51,12 +51,32 @@ public sealed class GpuCacheTests : IClassFixture<HiddenWindow>
         Assert.True(cache.TryGet(mesh, out _));
         Assert.Equal(1, cache.Uploads);
         Assert.Equal(mesh.VertexCount, gpu.VertexCount);
+        Assert.Equal(0, gpu.Smooth.VertexCount); // a cube's faces are all flat
 
         mesh.MarkChanged();
         Assert.True(cache.TryGet(mesh, out _));
         Assert.Equal(2, cache.Uploads);
 
         Assert.False(cache.TryGet(new Mesh("empty"), out _));
+    }
+
+    [SkippableFact]
+    public void A_mesh_goes_up_in_its_flat_faces_and_its_rounded_ones_each_with_only_the_vertices_it_uses()
+    {
+        WindowRun.RequireDisplayOrSkip();
+        Assert.True(_window.IsOpen, "The hidden window did not open.");
+        using var host = new HeadlessHost();
+        using var cache = new MeshCache();
+        const int Segments = 12;
+        var cylinder = Primitives.Cylinder(segments: Segments);
+
+        Assert.True(cache.TryGet(cylinder, out var gpu));
+
+        // The side's two rings are rounded; the caps are flat.
+        Assert.Equal(2 * (Segments + 1), gpu.Smooth.VertexCount);
+        Assert.Equal(2 * Segments, gpu.Smooth.TriangleCount);
+        Assert.Equal(cylinder.VertexCount - gpu.Smooth.VertexCount, gpu.Flat.VertexCount);
+        Assert.Equal(cylinder.TriangleCount - gpu.Smooth.TriangleCount, gpu.Flat.TriangleCount);
     }
 
     [SkippableFact]

@@ -1,7 +1,7 @@
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Exam;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Exam;
+using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Tests.Exam;
 using CribSheet.Platform;
 

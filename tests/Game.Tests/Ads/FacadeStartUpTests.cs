@@ -63,7 +63,7 @@ public sealed class FacadeStartUpTests
         Boot.Start(host);
 
         Assert.True(host.RunUntil(() => AdsManager.Instance!.StructAdsConfig is not null, 10));
-        Assert.Equal(AdsConfigReader.Read(Game.Content.RemoteConfigDefaults.AdsConfig).StructAds.Keys, AdsManager.Instance!.StructAdsConfig!.StructAds.Keys);
+        Assert.Equal(AdsConfigReader.Read(Game.Content.Ads.RemoteConfigDefaults.AdsConfig).StructAds.Keys, AdsManager.Instance!.StructAdsConfig!.StructAds.Keys);
     }
 
     [Fact]

@@ -2,7 +2,8 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Exam;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Ads;
+using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Tests.Exam;
 
 namespace CribSheet.Game.Tests.Ads;

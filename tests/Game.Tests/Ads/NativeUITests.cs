@@ -2,7 +2,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Rendering;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Ads;
 using CribSheet.Platform.Ads;
 
 namespace CribSheet.Game.Tests.Ads;

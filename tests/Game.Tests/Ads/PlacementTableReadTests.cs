@@ -44,7 +44,7 @@ public sealed class PlacementTableReadTests
     [Fact]
     public void The_content_default_switches_on_the_placements_the_game_ships_with()
     {
-        var table = AdsConfigReader.Read(Game.Content.RemoteConfigDefaults.AdsConfig);
+        var table = AdsConfigReader.Read(Game.Content.Ads.RemoteConfigDefaults.AdsConfig);
 
         Assert.Equal(Enum.GetNames<PositionAd>().Where(p => p != nameof(PositionAd.result_Continue)).Order(), table.StructAds.Keys.Order());
         Assert.True(table.StructAds[nameof(PositionAd.menu_Go_ReplayButton)].IsShow);

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Ads;
 
 namespace CribSheet.Game.Tests.Content;
 

@@ -1,6 +1,6 @@
 using CribSheet.Engine.Audio;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Sounds;
 
 namespace CribSheet.Game.Tests.Content;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Art;
 using CribSheet.Game.Drawing;
 
 namespace CribSheet.Game.Tests.Drawing;

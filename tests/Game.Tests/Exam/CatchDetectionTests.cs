@@ -2,10 +2,12 @@ using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Content.Sounds;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Progress;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Exam;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Exam;

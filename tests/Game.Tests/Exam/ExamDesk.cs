@@ -3,10 +3,14 @@ using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Rendering;
 using CribSheet.Engine.Storage;
 using CribSheet.Engine.UI;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Content.Sounds;
+using CribSheet.Game.Content.Tutorial;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Exam;
+using CribSheet.Game.Scenes.Shell;
 using CribSheet.Game.Shell;
 using CribSheet.Platform;
 using CribSheet.Platform.Haptics;
@@ -70,7 +74,7 @@ internal sealed class ExamDesk
         GameObject.DontDestroyOnLoad(SoundManagerBuilder.Build(null).GameObject);
 
         GameScenes.RegisterAll();
-        Assert.True(SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(1)));
+        Assert.True(SceneManager.LoadSceneNow(SceneNames.ChapterSceneName(1)));
         host.Step();
         var cameras = Find<CameraManager>();
         var free = cameras.freeCamera!;

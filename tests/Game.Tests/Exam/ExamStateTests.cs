@@ -1,10 +1,11 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Content.Sounds;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Progress;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Exam;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Exam;
@@ -169,7 +170,7 @@ public sealed class ExamStateTests
         var keys = new HashSet<string> { first };
         for (var i = 0; i < 3; i++)
         {
-            Assert.True(SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(1)));
+            Assert.True(SceneManager.LoadSceneNow(SceneNames.ChapterSceneName(1)));
             host.Step();
             var again = ClassroomExam.Find<PlayerController>();
             Assert.Equal(0, again.sheet!.CountAnswered);

@@ -2,7 +2,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Exam;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Exam;
@@ -108,8 +108,8 @@ public sealed class HudTests
     {
         using var host = new HeadlessHost();
         var exam = ClassroomExam.Start(host, chapter: 2, day: 3);
-        Assert.Same(Game.Content.TeacherPortraits.Of(Game.Content.GameChapters.All[1].dayDatas[2].teacherPrefab), exam.Hud.iconTeacherDay!.Sprite);
-        Assert.Equal(Game.Content.GameChapters.All[1].dayDatas.Count, exam.Hud.spriteTeacherDays.Length);
+        Assert.Same(Game.Content.Art.TeacherPortraits.Of(Game.Content.Chapters.GameChapters.All[1].dayDatas[2].teacherPrefab), exam.Hud.iconTeacherDay!.Sprite);
+        Assert.Equal(Game.Content.Chapters.GameChapters.All[1].dayDatas.Count, exam.Hud.spriteTeacherDays.Length);
     }
 
     private static (bool, bool, bool) Buttons(ClassroomExam exam) => (

@@ -3,7 +3,8 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Exam.Results;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Exam;
+using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Exam;

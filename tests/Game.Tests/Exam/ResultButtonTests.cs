@@ -1,11 +1,12 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Exam.Results;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Exam;
+using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Exam;

@@ -4,7 +4,7 @@ using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Results;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Shell;
 using CribSheet.Game.Tests.Menu;
 
@@ -50,17 +50,17 @@ internal sealed class ResultDay
     public static ResultDay Start(HeadlessHost host, int chapter, int day, int chapterUnlocked, int dayUnlocked)
     {
         PlayerPrefs.SetInt(PlayerPrefKey.TutorialCompleted, 1);
-        foreach (var step in Game.Content.TutorialSteps.All)
+        foreach (var step in Game.Content.Tutorial.TutorialSteps.All)
         {
             PlayerPrefs.SetInt(PlayerPrefKey.StepShown(step.nameTutorial), 1);
         }
 
         var boot = MenuBoot.Start(host, MenuBoot.Returning(currentChapter: chapter, chapterUnlocked: chapterUnlocked, dayUnlocked: dayUnlocked));
         GamePrefs.Set(PlayerPrefKey.CurrentDay, day);
-        LoadingScene.Instance!.LoadScene(GameScenes.ChapterSceneName(chapter), false);
+        LoadingScene.Instance!.LoadScene(SceneNames.ChapterSceneName(chapter), false);
         ChapterManager.Instance!.SetDayData(chapter, day);
         var run = new ResultDay(boot, null!);
-        run.AttachLoaded(GameScenes.ChapterSceneName(chapter));
+        run.AttachLoaded(SceneNames.ChapterSceneName(chapter));
         boot.Interstitials.Clear();
         return run;
     }

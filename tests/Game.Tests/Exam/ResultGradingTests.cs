@@ -1,5 +1,5 @@
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Exam;

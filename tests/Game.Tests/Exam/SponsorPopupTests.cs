@@ -1,6 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Art;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Shell;

@@ -1,5 +1,6 @@
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Art;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Exam;

@@ -3,9 +3,11 @@ using CribSheet.Engine.Animation;
 using CribSheet.Engine.Audio;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Content.Sounds;
 using CribSheet.Game.Exam;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Models;
+using CribSheet.Game.Scenes.Exam;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Exam;

@@ -2,9 +2,11 @@ using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.UI;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Art;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Content.Tutorial;
 using CribSheet.Game.Exam;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Exam;
 
 namespace CribSheet.Game.Tests.Exam;
 

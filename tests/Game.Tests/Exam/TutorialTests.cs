@@ -1,9 +1,9 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Tutorial;
 using CribSheet.Game.Exam;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Exam;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Exam;

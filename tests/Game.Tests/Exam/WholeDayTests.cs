@@ -2,7 +2,6 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Progress;
-using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
 using CribSheet.Game.Tests.Menu;
 

@@ -2,7 +2,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Menu;
 using CribSheet.Game.Shell;
 using CribSheet.Game.Tests.Menu;
@@ -92,11 +92,11 @@ public sealed class BootToClassroomTests
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Chapter3" && !LoadingScene.Instance!.IsLoading, 7 * 60));
 
         // The HUD, with its pause button, shows once the day's intro is over; the pause popup's Home leaves.
-        var pauseButton = FindDeep(Game.Scenes.ExamHudBuilder.PauseButtonName);
+        var pauseButton = FindDeep(Game.Scenes.Exam.ExamHudBuilder.PauseButtonName);
         Assert.True(host.RunUntil(() => pauseButton.ActiveInHierarchy, 5 * 60));
         host.Click(pauseButton);
         host.RunFor(0.3f);
-        host.Click(FindDeep(Game.Scenes.PauseBuilder.CanvasName).Find($"{Game.Scenes.PauseBuilder.RootName}/{Game.Scenes.PauseBuilder.PanelName}/{Game.Scenes.PauseBuilder.HomeName}")!);
+        host.Click(FindDeep(Game.Scenes.Exam.PauseBuilder.CanvasName).Find($"{Game.Scenes.Exam.PauseBuilder.RootName}/{Game.Scenes.Exam.PauseBuilder.PanelName}/{Game.Scenes.Exam.PauseBuilder.HomeName}")!);
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Menu" && !LoadingScene.Instance!.IsLoading, 7 * 60));
         var menu = MenuBoot.Find<UIMenu>();
         host.Step();

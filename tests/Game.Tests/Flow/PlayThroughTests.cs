@@ -1,7 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Exam;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Shell;
 using CribSheet.Game.Tests.Menu;
 

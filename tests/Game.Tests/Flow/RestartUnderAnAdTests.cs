@@ -1,9 +1,9 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Exam;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Shell;
 using CribSheet.Game.Tests.Menu;
 

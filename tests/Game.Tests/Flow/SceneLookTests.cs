@@ -1,8 +1,8 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Rendering;
-using CribSheet.Game.Content;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Content.Classroom;
+using CribSheet.Game.Scenes.Exam;
 using CribSheet.Game.Shell;
 using CribSheet.Game.Tests.Exam;
 using CribSheet.Game.Tests.Menu;

@@ -5,6 +5,7 @@ using CribSheet.Engine.Storage;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Content;
+using CribSheet.Game.Content.Art;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Menu;

@@ -1,6 +1,6 @@
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.UI;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Menu;

@@ -2,7 +2,8 @@ using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Art;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Menu;

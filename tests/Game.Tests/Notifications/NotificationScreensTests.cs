@@ -1,9 +1,9 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Texts;
 using CribSheet.Game.Notifications;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Services;
 using CribSheet.Game.Tests.Services;
 using CribSheet.Platform.Notifications;
 

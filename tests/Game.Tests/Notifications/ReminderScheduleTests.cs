@@ -1,7 +1,7 @@
 using System.Globalization;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Texts;
 using CribSheet.Game.Notifications;
 using CribSheet.Game.Tests.Services;
 

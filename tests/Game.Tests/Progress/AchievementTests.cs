@@ -2,7 +2,7 @@ using System.Text.Json;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Progress;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Progress;
 
 namespace CribSheet.Game.Tests.Progress;
 

@@ -1,7 +1,7 @@
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Progress;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Progress;
 
 namespace CribSheet.Game.Tests.Progress;
 

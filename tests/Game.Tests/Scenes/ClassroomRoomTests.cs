@@ -3,8 +3,8 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Navigation;
 using CribSheet.Engine.Rendering;
-using CribSheet.Game.Content;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Scenes.Classroom;
 
 namespace CribSheet.Game.Tests.Scenes;
 

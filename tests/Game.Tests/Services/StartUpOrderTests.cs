@@ -60,7 +60,7 @@ public sealed class StartUpOrderTests
         Assert.Equal(1, host.CountLog(LogLevel.Info, "Ads dispatcher started"));
         Assert.Equal(bannerType, rig.Controller.banner_type);
         Assert.Equal(impress, rig.Controller.value_impress_ads);
-        Assert.Equal(outcome == FirstFetch.Succeeded ? "{\"StructAds\": {}}" : Game.Content.RemoteConfigDefaults.AdsConfig, rig.Controller.ads_config);
+        Assert.Equal(outcome == FirstFetch.Succeeded ? "{\"StructAds\": {}}" : Game.Content.Ads.RemoteConfigDefaults.AdsConfig, rig.Controller.ads_config);
 
         // Without a good fetch the keys are not read, so the earlier run's values, though still held, are not taken.
         Assert.Equal(outcome == FirstFetch.Succeeded ? "2" : "1", RemoteConfigController.GetValue(RemoteConfigController.KeyBannerType).StringValue);
@@ -213,7 +213,7 @@ public sealed class StartUpOrderTests
     {
         using var host = new HeadlessHost();
         using var rig = new ServicesRig();
-        rig.Server.AnswerAtOnce = Game.Content.RemoteConfigDefaults.Document;
+        rig.Server.AnswerAtOnce = Game.Content.Ads.RemoteConfigDefaults.Document;
         var boot = Boot.Start(host);
 
         Assert.True(boot.RunUntilLoaded("Menu", 9.5f));
@@ -223,8 +223,8 @@ public sealed class StartUpOrderTests
         Assert.NotNull(remote);
         Assert.True(remote.IsAlive);
         Assert.True(remote.IsFetch);
-        Assert.Equal(Game.Content.RemoteConfigDefaults.AdsConfig, remote.ads_config);
-        Assert.Equal(Game.Content.RemoteConfigDefaults.MyMediation, remote.my_mediation);
+        Assert.Equal(Game.Content.Ads.RemoteConfigDefaults.AdsConfig, remote.ads_config);
+        Assert.Equal(Game.Content.Ads.RemoteConfigDefaults.MyMediation, remote.my_mediation);
         Assert.Equal(1, host.CountLog(LogLevel.Info, "Ads dispatcher started"));
         Assert.Equal(28, rig.Notifications.Notifications.Count); // started at 10:00
         host.SetFocus(false);

@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Shell;
 using CribSheet.Game.Shell;
 using CribSheet.Game.Ui;
 

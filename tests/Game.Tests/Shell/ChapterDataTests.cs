@@ -1,7 +1,8 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Content.Texts;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Shell;

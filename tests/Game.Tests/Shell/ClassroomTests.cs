@@ -1,7 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Rendering;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
 
@@ -33,7 +33,7 @@ public sealed class ClassroomTests
         holder.AddComponent<ChapterManager>().SetDayData(chapter, day);
         GameObject.DontDestroyOnLoad(holder);
 
-        Assert.True(SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(chapter)));
+        Assert.True(SceneManager.LoadSceneNow(SceneNames.ChapterSceneName(chapter)));
         host.Step();
         var look = GameChapters.All[chapter - 1].dayDatas[day - 1].teacherPrefab;
         var room = SceneManager.ActiveScene.GetRootObjects().Single(g => g.Name == "Classroom");

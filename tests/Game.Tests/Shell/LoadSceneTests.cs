@@ -3,7 +3,8 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Content;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Scenes.Exam;
 using CribSheet.Game.Shell;
 using CribSheet.Game.Ui;
 

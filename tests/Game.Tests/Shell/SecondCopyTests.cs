@@ -1,7 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Content;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Content.Texts;
+using CribSheet.Game.Scenes.Shell;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Shell;

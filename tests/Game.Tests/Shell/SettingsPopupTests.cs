@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Shell;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Shell;

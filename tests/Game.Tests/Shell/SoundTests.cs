@@ -2,7 +2,7 @@ using CribSheet.Engine.Audio;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Sounds;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Tests.Shell;

@@ -78,7 +78,7 @@ public sealed class TipsTests
         var shown = new List<(string Tip, float At)>();
         var last = tips.tmpTip!.Content;
         Assert.True(LoadingScene.Instance.loadingSection!.ActiveSelf);
-        Assert.Contains(last, Game.Content.Tips.All);
+        Assert.Contains(last, Game.Content.Texts.Tips.All);
         shown.Add((last, Time.RealTime));
         while (boot.LoadsOf("Menu") == 0 && Time.RealTime < 9.5f)
         {
@@ -93,12 +93,12 @@ public sealed class TipsTests
         }
 
         // At once, then every interval of the content, until the bar is full at 9 s.
-        var expected = 1 + (int)(LoadingScene.AppOpenFillSeconds / Game.Content.Tips.TimeShow);
+        var expected = 1 + (int)(LoadingScene.AppOpenFillSeconds / Game.Content.Texts.Tips.TimeShow);
         Assert.Equal(expected, shown.Count);
         Assert.Equal(expected, shown.Select(s => s.Tip).Distinct().Count());
-        Assert.All(shown, s => Assert.Contains(s.Tip, Game.Content.Tips.All));
+        Assert.All(shown, s => Assert.Contains(s.Tip, Game.Content.Texts.Tips.All));
         Assert.Equal(0f, shown[0].At);
-        Assert.InRange(shown[1].At, Game.Content.Tips.TimeShow, Game.Content.Tips.TimeShow + (2 * HeadlessHost.FrameTime));
+        Assert.InRange(shown[1].At, Game.Content.Texts.Tips.TimeShow, Game.Content.Texts.Tips.TimeShow + (2 * HeadlessHost.FrameTime));
         Assert.Equal("", tips.tmpTip.Content);
         Assert.False(tips.IsInvoking(nameof(TipsManager.ShowTips)));
     }

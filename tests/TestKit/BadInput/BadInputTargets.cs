@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Ads;
+using CribSheet.Game.Content.Tutorial;
 using CribSheet.Game.Notifications;
 using CribSheet.Game.Shell;
 using CribSheet.Platform.RemoteConfig;

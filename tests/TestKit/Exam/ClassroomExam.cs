@@ -1,13 +1,16 @@
 using System.Numerics;
 using CribSheet.Engine.Core;
-using CribSheet.Engine.Physics;
 using CribSheet.Engine.Hosting;
+using CribSheet.Engine.Physics;
 using CribSheet.Engine.Storage;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Content.Tutorial;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Exam.Results;
 using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Exam;
+using CribSheet.Game.Scenes.Shell;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.TestKit.Exam;
@@ -77,7 +80,7 @@ internal sealed class ClassroomExam
         GameObject.DontDestroyOnLoad(holder);
         GameObject.DontDestroyOnLoad(SoundManagerBuilder.Build(GameManager.Instance).GameObject);
 
-        Assert.True(SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(chapter)));
+        Assert.True(SceneManager.LoadSceneNow(SceneNames.ChapterSceneName(chapter)));
         beforeFirstFrame?.Invoke();
         host.Step();
         exam.FindParts();

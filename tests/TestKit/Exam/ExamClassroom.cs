@@ -2,10 +2,13 @@ using System.Numerics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Chapters;
+using CribSheet.Game.Content.Tutorial;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Exam;
+using CribSheet.Game.Scenes.Shell;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.TestKit.Exam;
@@ -45,7 +48,7 @@ internal sealed class ExamClassroom
         holder.AddComponent<GameManager>();
         GameObject.DontDestroyOnLoad(holder);
         GameObject.DontDestroyOnLoad(SoundManagerBuilder.Build(GameManager.Instance).GameObject);
-        SceneManager.LoadSceneNow(GameScenes.ChapterSceneName(chapter));
+        SceneManager.LoadSceneNow(SceneNames.ChapterSceneName(chapter));
         return Attach(host, examSeconds);
     }
 

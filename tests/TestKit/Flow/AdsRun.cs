@@ -2,7 +2,7 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Tutorial;
 using CribSheet.Game.Shell;
 using CribSheet.TestKit.Services;
 using CribSheet.TestKit.Shell;

@@ -1,6 +1,6 @@
 using CribSheet.Engine.Core;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Services;
 using CribSheet.Game.Services;
 using CribSheet.Platform;
 using CribSheet.Platform.Analytics;

@@ -1,11 +1,13 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Content;
+using CribSheet.Game.Content.Tutorial;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Notifications;
 using CribSheet.Game.Progress;
-using CribSheet.Game.Scenes;
+using CribSheet.Game.Scenes.Exam;
+using CribSheet.Game.Scenes.Progress;
+using CribSheet.Game.Scenes.Results;
 using CribSheet.TestKit.Exam;
 using CribSheet.TestKit.Flow;
 

@@ -1,7 +1,6 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
 
 namespace CribSheet.Game.Exam.Results;
@@ -55,7 +54,7 @@ public sealed class UIResultWin : UIResult
         }
 
         GamePrefs.Set(PlayerPrefKey.CurrentDay, day + 1);
-        LoadingScene.Instance?.LoadScene(GameScenes.ChapterSceneName(chapter), false);
+        LoadingScene.Instance?.LoadScene(SceneNames.ChapterSceneName(chapter), false);
         ChapterManager.Instance?.SetDayData(chapter, day + 1);
     }
 

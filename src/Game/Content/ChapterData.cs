@@ -1,4 +1,0 @@
-namespace CribSheet.Game.Content;
-
-/// <summary>One chapter: its days in order, day n at position n - 1.</summary>
-public sealed record ChapterData(int indexChapter, IReadOnlyList<DayData> dayDatas);

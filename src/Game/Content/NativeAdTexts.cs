@@ -1,8 +1,0 @@
-namespace CribSheet.Game.Content;
-
-/// <summary>The native-ad panel's own words; the ad brings the rest.</summary>
-public static class NativeAdTexts
-{
-    /// <summary>Marks the panel as an ad.</summary>
-    public const string Badge = "Ad";
-}

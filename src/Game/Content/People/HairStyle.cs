@@ -1,0 +1,10 @@
+namespace CribSheet.Game.Content.People;
+
+public enum HairStyle
+{
+    Bald,
+    Short,
+    Bun,
+    Long,
+    Spiky,
+}

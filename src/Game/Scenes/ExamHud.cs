@@ -1,7 +1,0 @@
-using CribSheet.Engine.UI;
-using CribSheet.Game.Exam;
-
-namespace CribSheet.Game.Scenes;
-
-/// <summary>The built HUD: its component, the clock's text and the controls the tutorial points at.</summary>
-public sealed record ExamHud(UIGamePlay GamePlay, Text Clock, RectTransform PhoneButton, RectTransform FreeButton, RectTransform SheetButton, RectTransform Letters);
