@@ -70,7 +70,7 @@ internal static class WindowFrameRun
         var (game, plain) = FrameTurns.Interleaved(() => GameFrame(host, renderer), bare.Draw, TimedFrames);
         var route = renderer.LastRoute;
         var calls = renderer.MeshDrawCalls;
-        using var throughTexture = new FrameRenderer(font) { DrawEverything = true };
+        using var throughTexture = new FrameRenderer(font) { DrawEverythingAsReference = true };
         var (always, plainThen) = FrameTurns.Interleaved(() => GameFrame(host, throughTexture), bare.Draw, TimedFrames);
 
         var volume = new GameObject("Bench Vignette").AddComponent<PostProcessVolume>();

@@ -48,14 +48,14 @@ internal sealed class FrameRenderer : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         _textures.NextFrame();
-        _canvases.SkipOffWindow = !DrawEverything;
-        _canvases.KeepStillLayers = !DrawEverything;
-        _scene.LightFlatFacesPerCorner = !DrawEverything;
+        _canvases.SkipOffWindow = !DrawEverythingAsReference;
+        _canvases.KeepStillLayers = !DrawEverythingAsReference;
+        _scene.LightFlatFacesPerCorner = !DrawEverythingAsReference;
         _canvases.Collect();
 
         // A shaken frame moves everything, so a full-window picture no longer hides the window's edges.
         var still = shake == Vector2.Zero;
-        var covered = still && !DrawEverything && _canvases.FindScreenCover(width, height);
+        var covered = still && !DrawEverythingAsReference && _canvases.FindScreenCover(width, height);
         var throughTarget = false;
         if (covered)
         {
@@ -74,7 +74,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             _canvases.PrepareWorldCanvases();
             _scene.Collect();
-            throughTarget = DrawEverything || !still || _post.NeedsViewTexture;
+            throughTarget = DrawEverythingAsReference || !still || _post.NeedsViewTexture;
             if (throughTarget)
             {
                 EnsureTarget(width, height);
@@ -130,8 +130,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How many of the last frame's screen items, from the cover up, the texture of still layers holds after it.</summary>
     public int KeptLayers => _canvases.KeptLayers;
 
-    /// <summary>Draws every layer (off-window ones too), every face lit per pixel and the view through the texture, as every frame once was (tests compare the two).</summary>
-    internal bool DrawEverything { get; set; }
+    /// <summary>
+    /// The slow reference path, for the tests and the bench only: every layer (off-window ones too), every face lit
+    /// per pixel and the view through the texture, as every frame once was, so that the fast routes are measured
+    /// against it. The game never sets it.
+    /// </summary>
+    internal bool DrawEverythingAsReference { get; set; }
 
     /// <summary>How the last frame's 3D view was drawn.</summary>
     public ViewRoute LastRoute { get; private set; }

@@ -8,7 +8,7 @@ namespace CribSheet.Game.Ads;
 /// Turns the remote placement text into a table: exact member names first, then any letter case; unknown members
 /// ignored. Anything that does not read gives an empty table, so no placement shows an interstitial.
 /// </summary>
-public static class AdsConfigReader
+internal static class AdsConfigReader
 {
     private static readonly JsonSerializerOptions Options = new()
     {

@@ -9,7 +9,7 @@ namespace CribSheet.Game.Ads;
 /// The dispatcher between the ads facade and the ad back-ends: reads the mediation configuration, starts the set-up
 /// it names, routes every readiness query and show to the back-end that serves it, and holds the shared ad state.
 /// </summary>
-public sealed class AdsControl : Behaviour
+internal sealed class AdsControl : Behaviour
 {
     public const string DefaultDataKey = "data_adsconfig_default";
 
@@ -174,8 +174,11 @@ public sealed class AdsControl : Behaviour
         }
     }
 
-    /// <summary>Called by a network when its first app-open load attempt has ended; the flag never goes back.</summary>
-    public void ReportOpenAdsLoadEnded() => isLoadOpenAdsDone = true;
+    /// <summary>
+    /// Ends the wait for the first app-open load (the loading bar's, the banner's) without one: the price matcher
+    /// calls it when its set-up has no app-open network to answer. The flag never goes back.
+    /// </summary>
+    public void EndOpenAdsWait() => isLoadOpenAdsDone = true;
 
     /// <summary>Shows or hides the blocker, touching it only when its state differs.</summary>
     public void SetActiveBlockShowFAAds(bool value)
@@ -483,6 +486,7 @@ public sealed class AdsControl : Behaviour
 
         maxMediation?.StandBy();
 
+        // No banner list (the null): banners are not price-matched, and the back-end takes the argument only to drop it.
         if (restart)
         {
             priceMatch.ReInit(config.MaxSDKKey, config.IdFA, config.IdRW, config.IdBN, config.IdOpenAds, config.IdOpenAdsAdmob, config.TypeOpenAds,

@@ -9,7 +9,7 @@ namespace CribSheet.Game.Ads;
 /// Until a placement table has been read, interstitial and app-open requests do nothing. One cool-down is shared
 /// by every interstitial placement, measured on game time, so time in the pause popup does not count.
 /// </summary>
-public sealed class AdsManager : Behaviour
+internal sealed class AdsManager : Behaviour
 {
     public const float NoticeSeconds = 0.5f;
 

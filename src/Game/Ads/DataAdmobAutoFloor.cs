@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Ads;
 
 /// <summary>One auto-floor waterfall: the floor list, then the two units tried after it.</summary>
-public sealed class DataAdmobAutoFloor
+internal sealed class DataAdmobAutoFloor
 {
     private List<StructID>? listManualID;
     private string? idHi;

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Ads;
 
 /// <summary>The mediation configuration: which set-up runs, the units of both networks and their floors.</summary>
-public sealed class DataAdsMediationConfig
+internal sealed class DataAdsMediationConfig
 {
     private int typeMediation;
     private int typeOpenAds;

@@ -9,7 +9,7 @@ namespace CribSheet.Game.Ads;
 /// Reads a text member that a remote console wrote as a number or a flag (an id typed as 12345) as its text, the
 /// way the console shows it, instead of failing the whole configuration.
 /// </summary>
-public sealed class LenientStringConverter : JsonConverter<string?>
+internal sealed class LenientStringConverter : JsonConverter<string?>
 {
     public override bool HandleNull => true;
 

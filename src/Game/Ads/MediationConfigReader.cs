@@ -5,7 +5,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Ads;
 
 /// <summary>Turns a mediation text into a record: exact member names first, then any letter case; unknown members ignored.</summary>
-public static class MediationConfigReader
+internal static class MediationConfigReader
 {
     /// <summary>The reading rules every ad configuration text follows.</summary>
     internal static readonly JsonSerializerOptions Options = new()

@@ -7,7 +7,7 @@ namespace CribSheet.Game.Ads;
 /// The configuration read: the remote text when it reads as a record (then cached verbatim), else the cached copy,
 /// else the default. A remote text that fails to read gives none and does not fall back, as before.
 /// </summary>
-public static class MediationConfigSource
+internal static class MediationConfigSource
 {
     public static DataAdsMediationConfig? Read(string? remoteText, string cacheKey, string defaultData)
     {

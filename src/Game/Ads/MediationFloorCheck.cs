@@ -6,7 +6,7 @@ namespace CribSheet.Game.Ads;
 /// Refuses floors that are not a number, which no sort can put in order, and margins and delays that are not
 /// finite. Every other floor, negative or endless, orders and compares like any other and is kept.
 /// </summary>
-public static class MediationFloorCheck
+internal static class MediationFloorCheck
 {
     public static void Refuse(DataAdsMediationConfig config)
     {

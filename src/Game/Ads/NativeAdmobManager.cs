@@ -9,7 +9,7 @@ namespace CribSheet.Game.Ads;
 /// the next at once; after four empty passes in a row every further empty pass waits 180 s of game time. A held ad
 /// is only replaced when a panel that goes away asks for it, once the configured time since the fill has passed.
 /// </summary>
-public sealed class NativeAdmobManager : Behaviour
+internal sealed class NativeAdmobManager : Behaviour
 {
     /// <summary>Empty passes over the list allowed back to back; the one after them starts the long pause.</summary>
     public const int PassesBeforePause = 3;

@@ -4,7 +4,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Ads;
 
 /// <summary>Reads a native-ad configuration text by the same rules as the mediation configuration.</summary>
-public static class NativeConfigReader
+internal static class NativeConfigReader
 {
     /// <summary>The record, or none for an empty text, a text holding only null, or one that fails to read (logged).</summary>
     public static NativeConfigRemote? Read(string? text)

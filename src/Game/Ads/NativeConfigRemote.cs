@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Ads;
 
 /// <summary>The native-ad configuration from the remote key "ads_config_native". A new record is off, 0 and has no list.</summary>
-public sealed class NativeConfigRemote
+internal sealed class NativeConfigRemote
 {
     private bool isEnable;
     private float timeDestroy;

@@ -9,7 +9,7 @@ namespace CribSheet.Game.Ads;
 /// A native-ad panel: fills its widgets from an ad and registers them with it. A panel with no ad stays hidden, and
 /// one that goes away lets the loader refresh its ad when <see cref="checkEndNAtive"/> is set.
 /// </summary>
-public sealed class NativeUI : Behaviour
+internal sealed class NativeUI : Behaviour
 {
     public const string DefaultCallToAction = "GET IT!";
 

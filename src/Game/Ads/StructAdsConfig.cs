@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Ads;
 
 /// <summary>The remote placement table, keyed by the names of <see cref="PositionAd"/> values, letter case included.</summary>
-public sealed class StructAdsConfig
+internal sealed class StructAdsConfig
 {
     public StructInfoAds ConfigBanner { get; set; } = new();
 

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Ads;
 
 /// <summary>One unit of the second network with its floor, per thousand impressions; -1 marks an unset floor.</summary>
-public class StructID : IComparable<StructID>
+internal class StructID : IComparable<StructID>
 {
     public const float UnsetValue = -1f;
 

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Ads;
 
 /// <summary>One placement of the remote placement table: whether it may show interstitials, and its cool-down.</summary>
-public sealed class StructInfoAds
+internal sealed class StructInfoAds
 {
     public bool IsShow { get; set; }
 

@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Content;
 
 /// <summary>The game's colours. Every screen takes its colours from here so the screens look like one game.</summary>
-public static class Palette
+internal static class Palette
 {
     /// <summary>Dark navy for text on light panels and for outlines.</summary>
     public static readonly Color Ink = Color.FromHex("#1F2A44");

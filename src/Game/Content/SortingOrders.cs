@@ -3,7 +3,7 @@ using CribSheet.Platform.Ads;
 namespace CribSheet.Game.Content;
 
 /// <summary>Which screen canvas draws over which: higher on top.</summary>
-public static class SortingOrders
+internal static class SortingOrders
 {
     /// <summary>The free view's drag surface, under the HUD so its buttons take the pointer first.</summary>
     public const int CameraDrag = -10;

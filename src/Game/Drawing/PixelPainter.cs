@@ -15,7 +15,7 @@ namespace CribSheet.Game.Drawing;
 /// inline into them, the loop touches plain floats only (precompiled code cannot inline the engine's colour type),
 /// and runs of pixels a true distance vouches for are not asked again.
 /// </remarks>
-public sealed class PixelPainter
+internal sealed class PixelPainter
 {
     public PixelPainter(int width, int height, string name)
     {

@@ -4,7 +4,7 @@ using CribSheet.Engine.UI;
 namespace CribSheet.Game.Exam;
 
 /// <summary>The hidden answer key: drawn at load, one letter revealed per won keypad round.</summary>
-public sealed class AnswerManager : Behaviour
+internal sealed class AnswerManager : Behaviour
 {
     public PlayerController? playerController;
     public PhoneCheat? phoneCheat;

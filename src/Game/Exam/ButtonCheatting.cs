@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Exam;
 
 /// <summary>One key of the phone's keypad; hands its key name to the keypad when tapped.</summary>
-public sealed class ButtonCheatting : Behaviour
+internal sealed class ButtonCheatting : Behaviour
 {
     public PhoneCheat? phoneCheat;
 

@@ -9,7 +9,7 @@ namespace CribSheet.Game.Exam;
 /// teacher and the catch countdown wait, so nobody is caught while unable to look back at the sheet. Only a pause
 /// taken here is given back; a pause the player asked for stays.
 /// </summary>
-public sealed class ExamAdHold : Behaviour
+internal sealed class ExamAdHold : Behaviour
 {
     private bool _holding;
 

@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Exam;
 
 /// <summary>The pop-up's exit button: the second tap closes the pop-up.</summary>
-public sealed class ExitSponsorButton : Behaviour
+internal sealed class ExitSponsorButton : Behaviour
 {
     public SponsorController? sponsorController;
 

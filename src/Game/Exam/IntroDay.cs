@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Exam;
 
 /// <summary>The day's intro; its animation's first and last events hand the classroom over to the exam.</summary>
-public sealed class IntroDay : Behaviour
+internal sealed class IntroDay : Behaviour
 {
     public GameObject? uiIntro;
     public GameObject? teacherObject;

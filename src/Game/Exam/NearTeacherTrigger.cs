@@ -12,7 +12,7 @@ namespace CribSheet.Game.Exam;
 /// at the sheet, the day's catch time counts down on game time, and at zero the player is caught. The vignette and
 /// the chromatic aberration rise as a warning while the teacher is inside.
 /// </summary>
-public sealed class NearTeacherTrigger : Behaviour
+internal sealed class NearTeacherTrigger : Behaviour
 {
     public const string TeacherTag = "Teacher";
 

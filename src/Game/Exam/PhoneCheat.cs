@@ -13,7 +13,7 @@ namespace CribSheet.Game.Exam;
 /// A wrong tap flashes the key red and costs a second but keeps the progress. Every accepted tap locks the
 /// keypad for a second of real time; taps under a sponsor pop-up are dropped.
 /// </summary>
-public sealed class PhoneCheat : Behaviour
+internal sealed class PhoneCheat : Behaviour
 {
     public const int RightTapsPerLetter = 4;
     public const float FeedbackSeconds = 1f;

@@ -11,7 +11,7 @@ using CribSheet.Game.Shell;
 namespace CribSheet.Game.Exam;
 
 /// <summary>The exam's state and its two endings (finished, caught), and the continue after a catch.</summary>
-public sealed class PlayerController : Behaviour
+internal sealed class PlayerController : Behaviour
 {
     public const float FinishDelay = 1.5f;
     public const float ResultDelay = 2f;

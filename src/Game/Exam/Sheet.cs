@@ -7,7 +7,7 @@ using CribSheet.Game.Progress;
 namespace CribSheet.Game.Exam;
 
 /// <summary>The answer sheet: writes the letters, counts them, and moves the catch-time schedule on.</summary>
-public sealed class Sheet : Behaviour
+internal sealed class Sheet : Behaviour
 {
     public FollowSheetCamera? followSheetCamera;
     public UIResultManager? result;

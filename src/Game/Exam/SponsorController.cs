@@ -12,7 +12,7 @@ namespace CribSheet.Game.Exam;
 /// keypad, may vibrate and ring, and stays until its exit button is tapped twice. Leaving the phone view
 /// pauses it (effects off, picture up); coming back resumes it. The day sets how many come.
 /// </summary>
-public sealed class SponsorController : Behaviour
+internal sealed class SponsorController : Behaviour
 {
     public const int ExitTaps = 2;
 

@@ -5,7 +5,7 @@ using CribSheet.Game.Shell;
 namespace CribSheet.Game.Exam;
 
 /// <summary>What a sponsor pop-up does besides its picture: the phone's vibration and the ring.</summary>
-public static class SponsorDataEffects
+internal static class SponsorDataEffects
 {
     public static void Show(this SponsorData sponsor, AudioSource? audioSponsor)
     {

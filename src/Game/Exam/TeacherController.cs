@@ -16,7 +16,7 @@ namespace CribSheet.Game.Exam;
 /// The day's teacher: walks between the patrol points, stands a while at each, and walks up to a player who stays
 /// on the phone (by the day's chance on each arrival) or has a sponsor pop-up showing.
 /// </summary>
-public sealed class TeacherController : Behaviour
+internal sealed class TeacherController : Behaviour
 {
     /// <summary>How close to its destination the teacher counts as there.</summary>
     public const float ArriveDistance = 0.1f;

@@ -8,7 +8,7 @@ namespace CribSheet.Game.Exam;
 /// The exam clock: counts the day's time down on game time. Its texts are made in one builder before the first
 /// frame, one per whole second of the exam, so a running clock makes no garbage.
 /// </summary>
-public sealed class TimeRemaining : Behaviour
+internal sealed class TimeRemaining : Behaviour
 {
     /// <summary>Clocks longer than a day make their texts as they go.</summary>
     public const int MaxPreparedSeconds = 24 * 60 * 60;

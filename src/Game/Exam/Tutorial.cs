@@ -8,7 +8,7 @@ namespace CribSheet.Game.Exam;
 /// One tutorial step: a highlight (<see cref="root"/>) and a hint, drawn on the tutorial's own canvas above the
 /// HUD. Shown once ever: the step's key is stored as it shows.
 /// </summary>
-public sealed class Tutorial : Behaviour
+internal sealed class Tutorial : Behaviour
 {
     public string nameTutorial = "";
     public GameObject? root;

@@ -7,7 +7,7 @@ namespace CribSheet.Game.Exam;
 /// The first-play tutorial: shows its steps in order, one after each view change or won keypad, then starts
 /// the teacher and the clock. Later plays skip it.
 /// </summary>
-public sealed class TutorialManager : Behaviour
+internal sealed class TutorialManager : Behaviour
 {
     public Tutorial[] tutorials = Array.Empty<Tutorial>();
     public GameObject[] objectCompletes = Array.Empty<GameObject>();

@@ -13,7 +13,7 @@ namespace CribSheet.Game.Exam;
 /// The exam's HUD: the view buttons, the pause button, the answers panel with the letters A to D, the question
 /// counter and the day's teacher. Only the view changes that are allowed have their button shown.
 /// </summary>
-public sealed class UIGamePlay : Behaviour
+internal sealed class UIGamePlay : Behaviour
 {
     public const float FreeVignette = 0.2f;
     public const float PhoneVignette = 0.3f;

@@ -4,7 +4,7 @@ using CribSheet.Engine.UI;
 namespace CribSheet.Game.Menu;
 
 /// <summary>One achievement's row of star images in the achievements panel.</summary>
-public sealed class UIAchievementModel
+internal sealed class UIAchievementModel
 {
     public Image[] imageStars = [];
 

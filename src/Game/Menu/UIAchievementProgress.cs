@@ -5,7 +5,7 @@ using CribSheet.Game.Progress;
 namespace CribSheet.Game.Menu;
 
 /// <summary>Under an achievement's stars: how far the player is from the next one, refreshed each time the row shows.</summary>
-public sealed class UIAchievementProgress : Behaviour
+internal sealed class UIAchievementProgress : Behaviour
 {
     /// <summary>The achievement's place in the manager's list.</summary>
     public int index;

@@ -5,7 +5,7 @@ using CribSheet.Game.Shell;
 namespace CribSheet.Game.Menu;
 
 /// <summary>One chapter of the carousel: its number, picture, carousel button and the teacher of each day.</summary>
-public sealed class UIChapterData
+internal sealed class UIChapterData
 {
     public int indexChapter;
     public Sprite? backgroundSprite;

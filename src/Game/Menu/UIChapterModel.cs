@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Menu;
 
 /// <summary>The day rows of one chapter's day panel, and the group that holds them.</summary>
-public sealed class UIChapterModel
+internal sealed class UIChapterModel
 {
     public UIDayModel[] uIDayDatas = [];
 

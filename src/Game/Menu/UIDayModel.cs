@@ -4,7 +4,7 @@ using CribSheet.Engine.UI;
 namespace CribSheet.Game.Menu;
 
 /// <summary>One day row of a chapter's day panel.</summary>
-public sealed class UIDayModel
+internal sealed class UIDayModel
 {
     public Image? teacherImage;
     public GameObject? replayButton;

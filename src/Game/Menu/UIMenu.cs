@@ -14,7 +14,7 @@ namespace CribSheet.Game.Menu;
 /// animator; its clips call back into the events below (InChapter, InMenu, InAchievement, LoadGameplayScene,
 /// DisableAnimator) to continue the flow.
 /// </summary>
-public sealed class UIMenu : Behaviour
+internal sealed class UIMenu : Behaviour
 {
     public const string In1 = "In1";
     public const string Out1 = "Out1";

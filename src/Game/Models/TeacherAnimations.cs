@@ -9,7 +9,7 @@ namespace CribSheet.Game.Models;
 /// The teacher's two moves for a model of <see cref="TeacherModels"/>: standing, arms barely swaying, and walking,
 /// legs and arms swinging and the body bobbing with each step. The bool "Idle" switches between them.
 /// </summary>
-public static class TeacherAnimations
+internal static class TeacherAnimations
 {
     public const string IdleParameter = "Idle";
     public const string IdleState = "Idle";

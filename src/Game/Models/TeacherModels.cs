@@ -7,7 +7,7 @@ using CribSheet.Game.Content.People;
 namespace CribSheet.Game.Models;
 
 /// <summary>Builds a teacher from primitives: legs, body, arms, head, hair and glasses, facing its local +Z.</summary>
-public static class TeacherModels
+internal static class TeacherModels
 {
     public const string Body = "Body";
     public const string HipL = "HipL";

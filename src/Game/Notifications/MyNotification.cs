@@ -7,7 +7,7 @@ using CribSheet.Platform.Notifications;
 namespace CribSheet.Game.Notifications;
 
 /// <summary>The game's side of the phone's local notifications: its one channel, the permission, and sending.</summary>
-public static class MyNotification
+internal static class MyNotification
 {
     public const string channelId = "default_channel";
     public const string channelName = "Default Channel";
@@ -48,6 +48,7 @@ public static class MyNotification
 
     public static void CancelAll() => Guard(Service.CancelAll, "cancel");
 
+    // Nothing calls these two: the game never reads back which reminder opened it.
     public static void CancelAllScheduleNotification() => CancelAll();
 
     public static string GetNotificationCallback() => "";

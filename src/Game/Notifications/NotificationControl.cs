@@ -7,10 +7,12 @@ namespace CribSheet.Game.Notifications;
 /// At every start: the permission when due, the channel, and a fresh set of reminders over the next 60 days
 /// (2 s of game time later), each carrying its id. The reminders always count from the latest start.
 /// </summary>
-public sealed class NotificationControl : Behaviour
+internal sealed class NotificationControl : Behaviour
 {
     public const float ScheduleDelay = 2f;
 
+    // 1.167f on purpose: the reminder has always carried the single-precision value widened, so it fires at
+    // 12:00:28.805, 5 ms after the other x.167 ones.
     /// <summary>Each reminder's id and its offset in days from today at 08:00, after the ones for today.</summary>
     private static readonly (string Id, double Days)[] LaterReminders =
     {
@@ -44,6 +46,7 @@ public sealed class NotificationControl : Behaviour
         var reminders = new List<(string Id, double Days)>();
         if (now.Hour <= 8)
         {
+            // The single-precision value widened on purpose, as this reminder has always had it.
             reminders.Add(("d0", 0.167f));
             reminders.Add(("d0-1", 0.5));
         }

@@ -8,7 +8,7 @@ namespace CribSheet.Game.Notifications;
 /// The permission prompt the phone would draw: shown while the notification service has a prompt open, answered
 /// by its two buttons. It lives on an object that stays active, and only its dialog is shown and hidden.
 /// </summary>
-public sealed class UINotificationPermission : Behaviour
+internal sealed class UINotificationPermission : Behaviour
 {
     private PermissionRequest? _shown;
 

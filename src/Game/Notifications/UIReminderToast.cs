@@ -9,7 +9,7 @@ namespace CribSheet.Game.Notifications;
 /// A reminder that falls due while the game runs shows as a card with its title and text for a few seconds of
 /// real time; several due together show one after another.
 /// </summary>
-public sealed class UIReminderToast : Behaviour
+internal sealed class UIReminderToast : Behaviour
 {
     public const float ShowSeconds = 4f;
 

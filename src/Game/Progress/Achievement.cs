@@ -3,7 +3,7 @@ using CribSheet.Engine.Rendering;
 namespace CribSheet.Game.Progress;
 
 /// <summary>A lifetime goal with up to five stars, one per threshold reached.</summary>
-public abstract class Achievement
+internal abstract class Achievement
 {
     public const int StarLimit = 5;
 

@@ -3,7 +3,7 @@ using CribSheet.Engine.Rendering;
 namespace CribSheet.Game.Progress;
 
 /// <summary>The template of one achievement: read-only content from which the run-time achievement is made.</summary>
-public abstract class AchievementDataSO
+internal abstract class AchievementDataSO
 {
     public string id { get; init; } = "";
 

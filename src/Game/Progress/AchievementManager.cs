@@ -9,7 +9,7 @@ namespace CribSheet.Game.Progress;
 /// Builds the achievements from their templates at boot, keeps their stars in achievement_save.json and
 /// re-evaluates the matching one on every statistics change. Lives for the whole run.
 /// </summary>
-public sealed class AchievementManager : Behaviour
+internal sealed class AchievementManager : Behaviour
 {
     public const string FileName = "achievement_save.json";
 

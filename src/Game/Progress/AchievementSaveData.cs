@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Progress;
 
 /// <summary>One achievement's stars in achievement_save.json.</summary>
-public sealed class AchievementSaveData
+internal sealed class AchievementSaveData
 {
     public string id = "";
 

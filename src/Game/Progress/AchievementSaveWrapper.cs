@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Progress;
 
 /// <summary>The root of achievement_save.json.</summary>
-public sealed class AchievementSaveWrapper
+internal sealed class AchievementSaveWrapper
 {
     public List<AchievementSaveData> achievements = new();
 }

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Progress;
 
 /// <summary>The statistics families; each name is also the id of the achievement it feeds.</summary>
-public enum AchievementType
+internal enum AchievementType
 {
     Knowledge = 0,
     Cheater = 1,

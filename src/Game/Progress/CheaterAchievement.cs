@@ -3,7 +3,7 @@ using CribSheet.Engine.Rendering;
 namespace CribSheet.Game.Progress;
 
 /// <summary>Stars for lifetime times caught.</summary>
-public sealed class CheaterAchievement : Achievement
+internal sealed class CheaterAchievement : Achievement
 {
     public readonly int[] thresholds;
 

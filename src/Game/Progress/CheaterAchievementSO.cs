@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Progress;
 
 /// <summary>Template of the times-caught achievement.</summary>
-public sealed class CheaterAchievementSO : AchievementDataSO
+internal sealed class CheaterAchievementSO : AchievementDataSO
 {
     public int[] thresholds { get; init; } = [];
 

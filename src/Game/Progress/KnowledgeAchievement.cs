@@ -3,7 +3,7 @@ using CribSheet.Engine.Rendering;
 namespace CribSheet.Game.Progress;
 
 /// <summary>Stars for lifetime correct answers.</summary>
-public sealed class KnowledgeAchievement : Achievement
+internal sealed class KnowledgeAchievement : Achievement
 {
     public readonly int[] thresholds;
 

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Progress;
 
 /// <summary>Template of the correct-answers achievement.</summary>
-public sealed class KnowledgeAchievementSO : AchievementDataSO
+internal sealed class KnowledgeAchievementSO : AchievementDataSO
 {
     public int[] thresholds { get; init; } = [];
 

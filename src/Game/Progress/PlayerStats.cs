@@ -4,7 +4,7 @@ using CribSheet.Engine.Storage;
 namespace CribSheet.Game.Progress;
 
 /// <summary>The player's lifetime totals, kept in player_stats.json and rewritten whole after every change.</summary>
-public static class PlayerStats
+internal static class PlayerStats
 {
     public const string FileName = "player_stats.json";
 

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Progress;
 
 /// <summary>The lifetime totals as they stand in player_stats.json.</summary>
-public sealed class PlayerStatsData
+internal sealed class PlayerStatsData
 {
     public int totalCorrectedAnswers;
 

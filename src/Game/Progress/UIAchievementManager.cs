@@ -7,7 +7,7 @@ using CribSheet.Engine.UI;
 namespace CribSheet.Game.Progress;
 
 /// <summary>The star popup: slides in from the left on every star change and out again three seconds later.</summary>
-public sealed class UIAchievementManager : Behaviour
+internal sealed class UIAchievementManager : Behaviour
 {
     public const float SlideSeconds = 0.3f;
     public const float ShownSeconds = 3f;

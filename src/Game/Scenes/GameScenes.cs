@@ -8,7 +8,7 @@ using CribSheet.Game.Shell;
 namespace CribSheet.Game.Scenes;
 
 /// <summary>Registers every scene of the game with the engine; the app calls it once before booting.</summary>
-public static class GameScenes
+internal static class GameScenes
 {
     public static void RegisterAll()
     {

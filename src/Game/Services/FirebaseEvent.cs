@@ -12,7 +12,7 @@ namespace CribSheet.Game.Services;
 /// revenue record for each paid impression. Nothing is sent while remote configuration fetches: such reports are
 /// dropped, not queued, since the multipliers they carry are not settled then.
 /// </summary>
-public sealed class FirebaseEvent : Behaviour
+internal sealed class FirebaseEvent : Behaviour
 {
     public const string Currency = "USD";
 
@@ -55,7 +55,7 @@ public sealed class FirebaseEvent : Behaviour
         Send(() => PhoneServices.Attribution.TrackAdRevenue(new AdRevenueRecord(platform ?? "", adRev, code)), "ad revenue");
     }
 
-    /// <summary>An event without parameters named like Chap1_Day3_Win.</summary>
+    /// <summary>An event without parameters named like Chap1_Day3_Win. Nothing in the game sends it.</summary>
     public static void LogStateDay(int indexChapter, int indexDay, StateDayName type)
     {
         if (IsFetching())

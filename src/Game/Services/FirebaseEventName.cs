@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Services;
 
 /// <summary>The game's own analytics events; a value's name is the event's name.</summary>
-public enum FirebaseEventName
+internal enum FirebaseEventName
 {
     ads_status = 0,
 }

@@ -8,7 +8,7 @@ namespace CribSheet.Game.Services;
 /// Starts the services in their order: remote configuration first, and the ads dispatcher only once the first
 /// fetch has ended, whatever its outcome, so the ads are configured from settled values.
 /// </summary>
-public sealed class InitRemoteAnhAds : Behaviour
+internal sealed class InitRemoteAnhAds : Behaviour
 {
     public RemoteConfigController? remoteConfigController;
     public AdsControl? adsControl;

@@ -10,7 +10,7 @@ namespace CribSheet.Game.Services;
 /// Holds the seven remote values the ads read. Asks the server for the newest values (never a cached fetch),
 /// keeps its own values wherever the server's are unusable, and fetches again when focus returns after a failure.
 /// </summary>
-public sealed class RemoteConfigController : Behaviour
+internal sealed class RemoteConfigController : Behaviour
 {
     public const string KeyMyMediation = "my_mediation";
     public const string KeyAdsConfigNative = "ads_config_native";
@@ -247,6 +247,8 @@ public sealed class RemoteConfigController : Behaviour
 
     public void LogDataConfig() => Log.Info(dataConfig is null ? "null" : JsonFile.Serialize(dataConfig));
 
+    // The three default-value operations are kept empty: the defaults live in the fields' initial values and the
+    // service keeps what it activates, so there is nothing left for them to do. Nothing in the game calls them.
     public void SetDefaultValue()
     {
     }

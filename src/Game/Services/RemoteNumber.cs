@@ -3,7 +3,7 @@ using CribSheet.Platform.RemoteConfig;
 namespace CribSheet.Game.Services;
 
 /// <summary>The rule that turns a remote text into a whole-number setting.</summary>
-public static class RemoteNumber
+internal static class RemoteNumber
 {
     /// <summary>
     /// The text as a decimal number (a point for decimals, whatever the machine's culture), truncated toward zero.

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Services;
 
 /// <summary>How a day's event ends its name, e.g. Chap1_Day3_Win.</summary>
-public enum StateDayName
+internal enum StateDayName
 {
     Start = 0,
     Win = 1,

@@ -10,7 +10,7 @@ namespace CribSheet.Game.Shell;
 /// Press feedback: the click, a quick shrink to 0.9 and back on real time, and only then the button's action.
 /// The bounce always returns to the button's rest scale, so taps during a bounce cannot leave it smaller.
 /// </summary>
-public sealed class AnimateButtonClick : Behaviour, IPointerClickHandler
+internal sealed class AnimateButtonClick : Behaviour, IPointerClickHandler
 {
     public const float PressedScale = 0.9f;
 

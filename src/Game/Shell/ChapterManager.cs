@@ -8,7 +8,7 @@ namespace CribSheet.Game.Shell;
 /// Holds the chapters and the model of the day being played. It lives on the loading overlay's object, which
 /// survives every load, so the model set in the menu is still there when the classroom reads it.
 /// </summary>
-public sealed class ChapterManager : Behaviour
+internal sealed class ChapterManager : Behaviour
 {
     private IReadOnlyList<ChapterData> dataChapters = GameChapters.All;
 

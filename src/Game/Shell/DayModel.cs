@@ -5,7 +5,7 @@ using CribSheet.Game.Content.People;
 namespace CribSheet.Game.Shell;
 
 /// <summary>The day being played, copied from its <see cref="DayData"/>. The lists are the content's own: read only.</summary>
-public sealed record DayModel(
+internal sealed record DayModel(
     int indexDay,
     TeacherLook teacherPrefab,
     float rateNearPlayer,

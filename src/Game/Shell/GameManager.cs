@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Shell;
 
 /// <summary>Owns the pause flag and the time scale, and fixes the frame rate. Lives for the whole run.</summary>
-public sealed class GameManager : Behaviour
+internal sealed class GameManager : Behaviour
 {
     public const int FrameRate = 60;
 

@@ -4,7 +4,7 @@ using CribSheet.Engine.Storage;
 namespace CribSheet.Game.Shell;
 
 /// <summary>Reads of the progress and sound keys with the defaults the game relies on.</summary>
-public static class GamePrefs
+internal static class GamePrefs
 {
     /// <summary>
     /// The value stored under the key, or its default when absent. Reads never fail. An unlocked chapter or day

@@ -11,7 +11,7 @@ namespace CribSheet.Game.Shell;
 /// The menu's settings popup: a music switch and a sound-effect switch whose knobs slide across their tracks,
 /// and a close button. A switch ignores taps while its knob moves. Tweens run on game time.
 /// </summary>
-public sealed class GameSetting : Behaviour
+internal sealed class GameSetting : Behaviour
 {
     public const float PopScale = 1.05f;
     public const float PopSeconds = 0.2f;

@@ -10,7 +10,7 @@ namespace CribSheet.Game.Shell;
 /// The loading overlay and the only way scenes change: it covers the screen, fills its bar on real time with
 /// tips rotating, gives the app-open ad its chance at boot, then loads the target as the single active scene.
 /// </summary>
-public sealed class LoadingScene : Behaviour
+internal sealed class LoadingScene : Behaviour
 {
     public const float AppOpenFillSeconds = 9f;
     public const float FillSeconds = 5f;

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Shell;
 
 /// <summary>Names of the integers kept in the preference store. Each text equals its field name.</summary>
-public static class PlayerPrefKey
+internal static class PlayerPrefKey
 {
     public const string FirstOpen = nameof(FirstOpen);
     public const string CurrentChapter = nameof(CurrentChapter);

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Shell;
 
 /// <summary>The names of the classroom scenes, which the menu, the result screens and the scene registry all need.</summary>
-public static class SceneNames
+internal static class SceneNames
 {
     public const string ChapterPrefix = "Chapter";
 

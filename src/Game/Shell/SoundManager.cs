@@ -9,7 +9,7 @@ namespace CribSheet.Game.Shell;
 /// The one sound player: music, the effect channels addressed by clip, the UI click, and the two switches that
 /// mute music and effects through the mixer. Lives for the whole run.
 /// </summary>
-public sealed class SoundManager : Behaviour
+internal sealed class SoundManager : Behaviour
 {
     public const float MutedDb = -80f;
     public const float NormalDb = 0f;

@@ -10,7 +10,7 @@ namespace CribSheet.Game.Shell;
 /// tinted to match, and slides across on a tap. A tap while the knob moves is ignored. The popup makes the
 /// slide itself, as it alone knows the clock it runs on and what owns it.
 /// </summary>
-public sealed class SwitchKnob
+internal sealed class SwitchKnob
 {
     /// <summary>True from a tap until the knob has reached the other end.</summary>
     public bool IsMoving { get; private set; }

@@ -7,7 +7,7 @@ namespace CribSheet.Game.Shell;
 /// Puts up the overlay's first tip at once, then rotates them on game time; within one load no tip comes twice
 /// until all have shown.
 /// </summary>
-public sealed class TipsManager : Behaviour
+internal sealed class TipsManager : Behaviour
 {
     public const float FallbackTimeShow = 2.5f;
 

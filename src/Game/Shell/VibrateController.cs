@@ -4,7 +4,7 @@ using CribSheet.Platform;
 namespace CribSheet.Game.Shell;
 
 /// <summary>Repeats a short haptic pulse while a phone pop-up of the exam is up. Counts game time.</summary>
-public sealed class VibrateController : Behaviour
+internal sealed class VibrateController : Behaviour
 {
     public float amplitude = 0.5f;
     public float frequency = 0.5f;

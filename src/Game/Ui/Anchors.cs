@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CribSheet.Game.Ui;
 
 /// <summary>The points of a parent an element can hang from, each also the element's own pivot.</summary>
-public static class Anchors
+internal static class Anchors
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);

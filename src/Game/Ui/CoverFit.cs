@@ -9,7 +9,7 @@ namespace CribSheet.Game.Ui;
 /// the picture grows past two edges, centred, instead of stretching unevenly. Meant for full-screen backdrops,
 /// where what grows past the edges is off the window.
 /// </summary>
-public sealed class CoverFit : Behaviour
+internal sealed class CoverFit : Behaviour
 {
     /// <summary>A picture this close to the parent's shape already covers it: it stays exactly stretched.</summary>
     private const float Slack = 0.5f;

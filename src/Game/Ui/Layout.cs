@@ -7,7 +7,7 @@ namespace CribSheet.Game.Ui;
 /// also its pivot), its size, and its offset from the anchor, in canvas units of the 1920x1080 reference, +Y up.
 /// </summary>
 /// <example><c>new Layout { Anchor = Anchors.Top, Size = new(1400f, 160f), Offset = new(0f, -48f) }</c></example>
-public readonly record struct Layout
+internal readonly record struct Layout
 {
     public Layout()
     {

@@ -6,7 +6,7 @@ namespace CribSheet.Game.Ui;
 
 /// <summary>How a label's text looks: font size in canvas units, colour, alignment in its box, weight.</summary>
 /// <example><c>new TextStyle { FontSize = 64f, Bold = true }</c></example>
-public readonly record struct TextStyle
+internal readonly record struct TextStyle
 {
     public TextStyle()
     {

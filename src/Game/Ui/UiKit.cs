@@ -12,7 +12,7 @@ namespace CribSheet.Game.Ui;
 /// Builders for screens, so every canvas, panel, label and button is made the same way and in the palette.
 /// Every number a screen gives goes through a <see cref="Layout"/> or a <see cref="TextStyle"/>.
 /// </summary>
-public static class UiKit
+internal static class UiKit
 {
     /// <summary>How far a panel's soft shadow spreads past its face, and how far it drops.</summary>
     private static readonly Vector2 ShadowSpread = new(36f, 36f);

@@ -144,7 +144,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
 
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
-        using var everything = new FrameRenderer(font) { DrawEverything = true };
+        using var everything = new FrameRenderer(font) { DrawEverythingAsReference = true };
         var kept = new List<int>();
         for (var frame = 0; frame < 8; frame++)
         {
@@ -182,7 +182,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
 
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font) { SkipUnchangedFrames = true };
-        using var everything = new FrameRenderer(font) { DrawEverything = true };
+        using var everything = new FrameRenderer(font) { DrawEverythingAsReference = true };
         var undrawn = new List<int>();
         const int Frames = FrameRenderer.MaxUnchangedFrames + 8;
         for (var frame = 0; frame < Frames; frame++)
@@ -230,7 +230,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
 
         using var font = GameFont.Load();
         using var renderer = new FrameRenderer(font);
-        using var everything = new FrameRenderer(font) { DrawEverything = true };
+        using var everything = new FrameRenderer(font) { DrawEverythingAsReference = true };
         var frames = new List<byte[]>();
         for (var frame = 0; frame < 6; frame++)
         {
@@ -283,7 +283,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         using var renderer = new FrameRenderer(font);
         var pixels = FramePixels.DrawAndRead(renderer);
         var skipped = renderer.SkippedOffWindow;
-        renderer.DrawEverything = true;
+        renderer.DrawEverythingAsReference = true;
         var reference = FramePixels.DrawAndRead(renderer);
 
         Assert.Equal(1, skipped);
@@ -332,7 +332,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         using var renderer = new FrameRenderer(font);
         var pixels = FramePixels.DrawAndRead(renderer);
         var route = renderer.LastRoute;
-        renderer.DrawEverything = true;
+        renderer.DrawEverythingAsReference = true;
         var reference = FramePixels.DrawAndRead(renderer);
         Assert.Equal(ViewRoute.Target, renderer.LastRoute);
         return (route, pixels, reference);

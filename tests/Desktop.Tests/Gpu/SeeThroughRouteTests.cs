@@ -45,7 +45,7 @@ public sealed class SeeThroughRouteTests : IClassFixture<SceneWindow>
         using var renderer = new FrameRenderer(font);
         var direct = FramePixels.DrawAndRead(renderer);
         var directRoute = renderer.LastRoute;
-        renderer.DrawEverything = true;
+        renderer.DrawEverythingAsReference = true;
         var throughTarget = FramePixels.DrawAndRead(renderer);
 
         Assert.Equal(ViewRoute.Direct, directRoute);

@@ -39,7 +39,7 @@ public sealed class FacadeStartUpTests
         // The banner waits for the first app-open load however long it takes, then is asked for once.
         host.Step(600);
         Assert.Equal(0, banners);
-        AdsControl.Instance!.ReportOpenAdsLoadEnded();
+        AdsControl.Instance!.EndOpenAdsWait();
         host.Step();
         Assert.Equal(1, banners);
 
@@ -76,7 +76,7 @@ public sealed class FacadeStartUpTests
         ads.OnAdsStatus += (_, _, _) => reports++;
         var banners = 0;
         ads.OnBannerRequested += () => banners++;
-        AdsControl.Instance!.ReportOpenAdsLoadEnded();
+        AdsControl.Instance!.EndOpenAdsWait();
 
         Assert.True(boot.RunUntilLoaded("Menu", 2f));
         foreach (var position in Enum.GetValues<PositionAd>())
@@ -100,7 +100,7 @@ public sealed class FacadeStartUpTests
     {
         using var host = new HeadlessHost();
         var boot = Boot.Start(host);
-        AdsControl.Instance!.ReportOpenAdsLoadEnded();
+        AdsControl.Instance!.EndOpenAdsWait();
         Assert.True(boot.RunUntilLoaded("Menu", 2f));
         var first = AdsManager.Instance!;
         var table = first.StructAdsConfig;

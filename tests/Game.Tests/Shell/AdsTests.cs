@@ -53,7 +53,7 @@ public sealed class AdsTests
         ads.ShowReward(PositionAd.result_Continue, () => { });
 
         host.RunUntil(() => Time.RealTime >= 3f, 400);
-        AdsControl.Instance!.ReportOpenAdsLoadEnded();
+        AdsControl.Instance!.EndOpenAdsWait();
         Assert.True(boot.RunUntilLoaded("Menu", 1.5f));
         Assert.False(LoadingScene.Instance!.IsLoading);
     }

@@ -40,7 +40,7 @@ public sealed class BootTimingTests
 
         host.RunUntil(() => Time.RealTime >= 3f, 400);
         var fillAtThree = LoadingScene.Instance!.loadingBar!.FillAmount;
-        AdsControl.Instance!.ReportOpenAdsLoadEnded();
+        AdsControl.Instance!.EndOpenAdsWait();
         host.Step();
 
         // The bar goes on from where it stood, not from zero.
@@ -68,7 +68,7 @@ public sealed class BootTimingTests
         {
             if (phase == FramePhase.Tweens && Time.RealTime >= 9f - (Frame / 2f) && AdsControl.Instance is { } ads)
             {
-                ads.ReportOpenAdsLoadEnded();
+                ads.EndOpenAdsWait();
             }
         };
 
@@ -97,7 +97,7 @@ public sealed class BootTimingTests
         {
             if (phase == FramePhase.MainThreadQueue && Time.RealTime >= endsAt - (Frame / 2f) && AdsControl.Instance is { IsLoadOpenAdsDone: false } ads)
             {
-                ads.ReportOpenAdsLoadEnded();
+                ads.EndOpenAdsWait();
             }
         };
 
@@ -119,7 +119,7 @@ public sealed class BootTimingTests
         {
             if (scene.Name == "LoadingScene")
             {
-                AdsControl.Instance!.ReportOpenAdsLoadEnded();
+                AdsControl.Instance!.EndOpenAdsWait();
                 AdsManager.Instance!.OnOpenAdsRequested += _ => requests++;
             }
         };
@@ -140,7 +140,7 @@ public sealed class BootTimingTests
         Assert.True(boot.RunUntilLoaded("Menu", 9.5f));
         if (openAdsDone)
         {
-            AdsControl.Instance!.ReportOpenAdsLoadEnded();
+            AdsControl.Instance!.EndOpenAdsWait();
         }
 
         var requests = 0;

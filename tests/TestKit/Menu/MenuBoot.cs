@@ -58,7 +58,7 @@ internal sealed class MenuBoot
         SceneManager.LoadSceneNow(nameof(NameScene.LoadingScene));
         if (endAppOpenWait)
         {
-            AdsControl.Instance!.ReportOpenAdsLoadEnded();
+            AdsControl.Instance!.EndOpenAdsWait();
         }
     }
 

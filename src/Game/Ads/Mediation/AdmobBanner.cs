@@ -7,7 +7,7 @@ namespace CribSheet.Game.Ads.Mediation;
 /// The second network's 320×50 banner at the top-right. Every load starts hidden; a banner asked for before it
 /// exists or has loaded is remembered and shown once it has loaded.
 /// </summary>
-public sealed class AdmobBanner : Behaviour
+internal sealed class AdmobBanner : Behaviour
 {
     public const string CollapsibleKey = "collapsible";
     public const string CollapsibleValue = "bottom";

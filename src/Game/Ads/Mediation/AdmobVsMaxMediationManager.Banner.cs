@@ -5,7 +5,7 @@ namespace CribSheet.Game.Ads.Mediation;
 
 // The banner of set-up 0: the mediation network's (banner type 0) or the second network's (any other type), never
 // price-matched. A banner asked for before it exists is shown once it does.
-public sealed partial class AdmobVsMaxMediationManager
+internal sealed partial class AdmobVsMaxMediationManager
 {
     private string idBNMax = "";
     private bool isShowingBanner;

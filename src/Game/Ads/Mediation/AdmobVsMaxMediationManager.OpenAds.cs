@@ -6,7 +6,7 @@ namespace CribSheet.Game.Ads.Mediation;
 
 // App-open ads of set-up 0: from the one network that typeOpenAd names, not price-matched. Every load result, loaded
 // or failed, ends the start-up wait for the first app-open ad.
-public sealed partial class AdmobVsMaxMediationManager
+internal sealed partial class AdmobVsMaxMediationManager
 {
     private const string AppOpenName = "App open ad";
 

@@ -9,7 +9,7 @@ namespace CribSheet.Game.Ads.Mediation;
 /// first and prices one second-network request; the ad worth more is shown. App-open ads and the banner each come
 /// from the one network the configuration names.
 /// </summary>
-public sealed partial class AdmobVsMaxMediationManager : Behaviour
+internal sealed partial class AdmobVsMaxMediationManager : Behaviour
 {
     /// <summary>The mediation network, bound where the ads objects are built.</summary>
     public IMediationNetwork? mediationNetwork;
@@ -194,7 +194,7 @@ public sealed partial class AdmobVsMaxMediationManager : Behaviour
     }
 
     // Whoever waits for the first app-open attempt (the loading bar, the banner) must not wait for one that cannot come.
-    private static void NoOpenAdCanCome() => AdsControl.Instance?.ReportOpenAdsLoadEnded();
+    private static void NoOpenAdCanCome() => AdsControl.Instance?.EndOpenAdsWait();
 
     // Back in use, or given other units or another app-open network: each format that has neither an ad nor a load
     // or retry on its way is asked for again.

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Ads.Mediation;
 
 /// <summary>Puts a floor list in ascending order of its floors, in place, the way every waterfall walks it.</summary>
-public static class FloorOrder
+internal static class FloorOrder
 {
     /// <summary>
     /// Sorts with <see cref="StructID.CompareTo"/>, except that missing entries and floors that are not a number go

@@ -4,7 +4,7 @@ namespace CribSheet.Game.Ads.Mediation;
 /// Which second-network unit a price-matched request asks for: the cheapest floor that reaches the target, or the
 /// top one when none does. Floors are per thousand impressions; a floor that is not a number is never asked for.
 /// </summary>
-public static class FloorPick
+internal static class FloorPick
 {
     /// <summary>
     /// The benchmark when it is set and its floor reaches <paramref name="target"/>; otherwise the first floor of the

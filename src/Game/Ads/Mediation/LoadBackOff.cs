@@ -6,7 +6,7 @@ namespace CribSheet.Game.Ads.Mediation;
 /// The one retry rule for failed ad loads: after the n-th failure in a row the load is called again, by name, after
 /// 2^min(6, n) seconds of game time (2, 4, 8, 16, 32, 64, 64, ...), so retries stand still while the game is paused.
 /// </summary>
-public static class LoadBackOff
+internal static class LoadBackOff
 {
     public const int MaxExponent = 6;
 

@@ -8,7 +8,7 @@ namespace CribSheet.Game.Ads.Mediation;
 /// The mediation network's back-end: starts its SDK once, keeps one app-open, interstitial and rewarded ad (and,
 /// with banner type 0, a banner) loaded, shows them on request and reports every paid ad.
 /// </summary>
-public sealed class MaxMediation : Behaviour
+internal sealed class MaxMediation : Behaviour
 {
     /// <summary>What <see cref="GetFA"/> and <see cref="GetRW"/> give while nothing can be shown.</summary>
     public const double NotReady = -1;

@@ -4,7 +4,7 @@ using CribSheet.Platform.Ads;
 namespace CribSheet.Game.Ads.Mediation;
 
 /// <summary>The revenue report of a paid mediation-network ad.</summary>
-public static class MediationRevenue
+internal static class MediationRevenue
 {
     public const string Platform = "applovin_max_sdk";
 

@@ -5,7 +5,7 @@ using CribSheet.Platform.Ads;
 namespace CribSheet.Game.Ads.Mediation;
 
 /// <summary>The revenue report of a paid second-network ad, with the currency the network reported.</summary>
-public static class SecondNetworkRevenue
+internal static class SecondNetworkRevenue
 {
     public const string Platform = "admob_sdk";
 

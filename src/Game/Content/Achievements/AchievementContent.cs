@@ -4,7 +4,7 @@ using CribSheet.Game.Progress;
 namespace CribSheet.Game.Content.Achievements;
 
 /// <summary>The two achievements, in the order the menu and the popup show them.</summary>
-public static class AchievementContent
+internal static class AchievementContent
 {
     public const string KnowledgeId = nameof(AchievementType.Knowledge);
     public const string CheaterId = nameof(AchievementType.Cheater);

@@ -8,7 +8,7 @@ namespace CribSheet.Game.Content.Ads;
 /// The native-ad configuration the game ships with, as the remote key "ads_config_native" carries it. The unit ids are
 /// the simulated network's own names, not real ones.
 /// </summary>
-public static class NativeAdDefaults
+internal static class NativeAdDefaults
 {
     public const bool IsEnable = false;
 

@@ -7,7 +7,7 @@ namespace CribSheet.Game.Content.Ads;
 /// The remote-configuration document the game ships with, served by the stand-in server unless a setting names
 /// another. Unit ids and the SDK key are the simulated networks' own names, not real ones.
 /// </summary>
-public static class RemoteConfigDefaults
+internal static class RemoteConfigDefaults
 {
     public const string MyMediation = """
         {

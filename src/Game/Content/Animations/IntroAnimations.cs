@@ -9,7 +9,7 @@ namespace CribSheet.Game.Content.Animations;
 /// The day's intro: the day's card drops in, holds, and fades away. Its first event hides the teacher and the
 /// HUD; its last hands the classroom over to the exam.
 /// </summary>
-public static class IntroAnimations
+internal static class IntroAnimations
 {
     public const string Card = "Card";
     public const float InSeconds = 0.45f;

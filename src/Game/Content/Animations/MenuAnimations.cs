@@ -9,7 +9,7 @@ namespace CribSheet.Game.Content.Animations;
 /// The menu's one animator: a resting state and a clip per panel change, each reached from any state by its
 /// trigger. Exits end with the event that continues the flow; entrances end by switching the animator off.
 /// </summary>
-public static class MenuAnimations
+internal static class MenuAnimations
 {
     public const string MainPanel = "MainPanel";
     public const string DayPanel = "DayPanel";

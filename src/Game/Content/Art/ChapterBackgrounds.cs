@@ -6,7 +6,7 @@ using CribSheet.Game.Drawing;
 namespace CribSheet.Game.Content.Art;
 
 /// <summary>The menu's picture of each chapter: a classroom wall in the chapter's own light.</summary>
-public static class ChapterBackgrounds
+internal static class ChapterBackgrounds
 {
     private static readonly Dictionary<int, Sprite> Cache = new();
 

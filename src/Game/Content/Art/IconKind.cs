@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Content.Art;
 
 /// <summary>The small white pictures of the kit, tinted by the image that shows them.</summary>
-public enum IconKind
+internal enum IconKind
 {
     Gear,
     Trophy,

@@ -6,7 +6,7 @@ using CribSheet.Game.Drawing;
 namespace CribSheet.Game.Content.Art;
 
 /// <summary>Draws the kit's icons: white on clear, 96 pixels square.</summary>
-public static class Icons
+internal static class Icons
 {
     private const int Size = 96;
     private static readonly Color W = Color.White;

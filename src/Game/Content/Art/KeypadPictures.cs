@@ -5,7 +5,7 @@ using CribSheet.Game.Drawing;
 namespace CribSheet.Game.Content.Art;
 
 /// <summary>The three faces of a keypad key: at rest, lit as the target, and flashed after a wrong tap.</summary>
-public static class KeypadPictures
+internal static class KeypadPictures
 {
     private static Sprite? _origin;
     private static Sprite? _green;

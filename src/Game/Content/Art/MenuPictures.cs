@@ -5,7 +5,7 @@ using CribSheet.Game.Drawing;
 namespace CribSheet.Game.Content.Art;
 
 /// <summary>The round achievement badges, drawn with the picture kit once, on first use.</summary>
-public static class MenuPictures
+internal static class MenuPictures
 {
     // Drawn at most once even when the menu's prewarm on a worker thread and the main thread ask together.
     private static readonly Lazy<Sprite> Knowledge = new(() => Badge(IconKind.Book, Palette.Secondary, Palette.SecondaryDark, "badge-knowledge"));

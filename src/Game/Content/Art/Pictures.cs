@@ -9,7 +9,7 @@ namespace CribSheet.Game.Content.Art;
 /// The picture kit: panels, circles, stars, arrows, icons and gradients drawn in code. Shapes are white so an
 /// image's colour tints them; stars come ready-coloured. Each picture is drawn once and shared.
 /// </summary>
-public static class Pictures
+internal static class Pictures
 {
     private const int PanelSize = 96;
     private const int PanelRadius = 28;

@@ -5,7 +5,7 @@ using CribSheet.Game.Drawing;
 namespace CribSheet.Game.Content.Art;
 
 /// <summary>The sponsor cards that pop up on the student's phone: a coloured card with a big simple mark.</summary>
-public static class SponsorPictures
+internal static class SponsorPictures
 {
     private static readonly (string Back, string Mark, IconKind Icon)[] Cards =
     {

@@ -6,7 +6,7 @@ using CribSheet.Game.Drawing;
 namespace CribSheet.Game.Content.Art;
 
 /// <summary>The head-and-shoulders picture of a teacher for the day rows of the menu.</summary>
-public static class TeacherPortraits
+internal static class TeacherPortraits
 {
     private static readonly Dictionary<TeacherLook, Sprite> Cache = new();
 

@@ -3,7 +3,7 @@ using CribSheet.Game.Content.People;
 namespace CribSheet.Game.Content.Chapters;
 
 /// <summary>One exam day as designed: the teacher, how watchful they are, and the phone's sponsor pop-ups.</summary>
-public sealed record DayData(
+internal sealed record DayData(
     int indexDay,
     TeacherLook teacherPrefab,
     float rateNearPlayer,

@@ -4,7 +4,7 @@ namespace CribSheet.Game.Content.Chapters;
 /// The exams of the three chapters: ten questions each (the HUD and the results count out of 10); later
 /// chapters give less time.
 /// </summary>
-public static class Exams
+internal static class Exams
 {
     public const int Questions = 10;
 

@@ -7,7 +7,7 @@ namespace CribSheet.Game.Content.Chapters;
 /// The three chapters of 5, 6 and 7 days. Later days, and later chapters, watch closer: the catch time is shorter,
 /// the teacher comes to the desk more often and the phone rings more.
 /// </summary>
-public static class GameChapters
+internal static class GameChapters
 {
     /// <summary>Answers written at which the catch time moves on, for every day (ten questions an exam).</summary>
     private static readonly int[] Steps = { 3, 6, 9, 10 };

@@ -4,7 +4,7 @@ using CribSheet.Engine.Cameras;
 namespace CribSheet.Game.Content.Classroom;
 
 /// <summary>The classroom's five views and how the player moves between them.</summary>
-public sealed record CameraRigLayout(
+internal sealed record CameraRigLayout(
     ViewPose Free,
     ViewPose Sheet,
     ViewPose Phone,

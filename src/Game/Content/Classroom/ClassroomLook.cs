@@ -4,7 +4,7 @@ namespace CribSheet.Game.Content.Classroom;
 /// One chapter's classroom: its colours, floor, light, view from the windows and decorations, and which classmate
 /// sits in the first seat (the others follow in turn), so every chapter has its own class.
 /// </summary>
-public sealed record ClassroomLook(
+internal sealed record ClassroomLook(
     string Name,
     RoomPalette Palette,
     FloorPattern Floor,

@@ -6,7 +6,7 @@ namespace CribSheet.Game.Content.Classroom;
 /// Each chapter's classroom, in the light of its picture in the menu (the same skies and boards): a warm morning,
 /// a bright science room at midday, and an evening under the lamps.
 /// </summary>
-public static class ClassroomLooks
+internal static class ClassroomLooks
 {
     private static Color C(string hex) => Color.FromHex(hex);
 

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Content.Classroom;
 
 /// <summary>The decorations a classroom can have.</summary>
-public enum DecorKind
+internal enum DecorKind
 {
     Clock,
     Poster,

@@ -7,7 +7,7 @@ namespace CribSheet.Game.Content.Classroom;
 /// front is positive, on the front or back wall toward the windows), the height of its middle above the floor (for
 /// things that stand, the height they stand at is taken from the place), its width, and its two colours.
 /// </summary>
-public sealed record DecorPiece(
+internal sealed record DecorPiece(
     DecorKind Kind,
     DecorPlace Place,
     float Along,

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Content.Classroom;
 
 /// <summary>How a classroom floor is laid.</summary>
-public enum FloorPattern
+internal enum FloorPattern
 {
     Planks,
     Tiles,

@@ -6,7 +6,7 @@ namespace CribSheet.Game.Content.Classroom;
 /// The student's phone: its body in metres, its screen in canvas units, and the keypad on the screen.
 /// The keys are named by their key codes and laid out in rows from the top, left to right.
 /// </summary>
-public sealed record PhoneLayout(
+internal sealed record PhoneLayout(
     Vector3 BodySize,
     Vector2 ScreenSize,
     float ScreenUnitsPerMetre,

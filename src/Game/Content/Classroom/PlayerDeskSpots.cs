@@ -6,7 +6,7 @@ namespace CribSheet.Game.Content.Classroom;
 /// Where the sheet and the phone lie on the player's desk, from the centre of its top (+Z to the board,
 /// +X to the student's left): the sheet on the writing hand's side, the phone on the other.
 /// </summary>
-public static class PlayerDeskSpots
+internal static class PlayerDeskSpots
 {
     /// <summary>The centre of the answer sheet, on the desk top.</summary>
     public static readonly Vector3 Sheet = new(-0.16f, 0f, 0.01f);

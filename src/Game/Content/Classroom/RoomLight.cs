@@ -6,7 +6,7 @@ namespace CribSheet.Game.Content.Classroom;
 /// How a classroom is lit: the main light (angles as the light object's pitch and yaw, in degrees), the ambient fill,
 /// and whether the ceiling lamps glow.
 /// </summary>
-public sealed record RoomLight(
+internal sealed record RoomLight(
     Color Sun,
     float Intensity,
     float Pitch,

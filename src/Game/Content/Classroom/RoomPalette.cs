@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Content.Classroom;
 
 /// <summary>The colours of a classroom's surfaces and furniture.</summary>
-public sealed record RoomPalette(
+internal sealed record RoomPalette(
     Color Wall,
     Color WallLower,
     Color Trim,

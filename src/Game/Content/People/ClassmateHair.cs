@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Content.People;
 
 /// <summary>A classmate's haircut; from the teacher's desk or the back row it is what tells them apart.</summary>
-public enum ClassmateHair
+internal enum ClassmateHair
 {
     Short,
     Buzz,

@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Content.People;
 
 /// <summary>What a seated classmate looks like, and how big they are beside the others (1 for the usual size); the classroom builds them from primitives.</summary>
-public sealed record ClassmateLook(
+internal sealed record ClassmateLook(
     Color Skin,
     Color Hair,
     ClassmateHair HairStyle,

@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Content.People;
 
 /// <summary>The class: twenty students, no two alike. Each chapter seats them in its own order.</summary>
-public static class Classmates
+internal static class Classmates
 {
     private static Color C(string hex) => Color.FromHex(hex);
 

@@ -1,6 +1,6 @@
 namespace CribSheet.Game.Content.People;
 
-public enum HairStyle
+internal enum HairStyle
 {
     Bald,
     Short,

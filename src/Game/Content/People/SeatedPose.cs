@@ -7,7 +7,7 @@ namespace CribSheet.Game.Content.People;
 /// positive) and turn. Elbows and hands are points in the seat's space: origin on the middle of the seat, +Y up,
 /// +Z toward the desk (whose top is <see cref="DeskTop"/> above the seat), +X to the classmate's left.
 /// </summary>
-public sealed record SeatedPose(
+internal sealed record SeatedPose(
     string Name,
     float Lean,
     float Nod,

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CribSheet.Game.Content.People;
 
 /// <summary>The ways a classmate sits through an exam.</summary>
-public static class SeatedPoses
+internal static class SeatedPoses
 {
     private const float OnDesk = SeatedPose.DeskTop + 0.03f;
 

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Content.People;
 
 /// <summary>The body shape of a teacher model.</summary>
-public enum TeacherBuild
+internal enum TeacherBuild
 {
     Slim,
     Average,

@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Content.People;
 
 /// <summary>What a teacher looks like; the teacher's model is built from it out of primitives.</summary>
-public sealed record TeacherLook(
+internal sealed record TeacherLook(
     string Name,
     TeacherBuild Build,
     float Height,

@@ -3,7 +3,7 @@ using CribSheet.Engine.Core;
 namespace CribSheet.Game.Content.People;
 
 /// <summary>The teacher of every day, chapter by chapter: eighteen people, no two alike.</summary>
-public static class Teachers
+internal static class Teachers
 {
     private static Color C(string hex) => Color.FromHex(hex);
 

@@ -3,7 +3,7 @@ using CribSheet.Engine.Audio;
 namespace CribSheet.Game.Content.Sounds;
 
 /// <summary>The game's mixer: music and effects each in a group whose level is exposed in decibels.</summary>
-public static class GameMixer
+internal static class GameMixer
 {
     public const string MusicVolume = "BGMVolume";
     public const string EffectsVolume = "SFXVolume";

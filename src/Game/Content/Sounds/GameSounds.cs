@@ -3,7 +3,7 @@ using CribSheet.Engine.Audio;
 namespace CribSheet.Game.Content.Sounds;
 
 /// <summary>Every sound of the game, made in code once and shared.</summary>
-public static class GameSounds
+internal static class GameSounds
 {
     private const float Beat = 0.3f;
 

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Content.Texts;
 
 /// <summary>The exam HUD's words.</summary>
-public static class ExamTexts
+internal static class ExamTexts
 {
     public const string LookUp = "Look up";
     public const string Sheet = "Sheet";

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Content.Texts;
 
 /// <summary>The menu's words.</summary>
-public static class MenuTexts
+internal static class MenuTexts
 {
     public const string Title = "CribSheet";
     public const string Subtitle = "Pick a chapter. Ace the exam. Don't get caught.";

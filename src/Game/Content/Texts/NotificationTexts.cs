@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Content.Texts;
 
 /// <summary>The reminders' titles and texts; a title and the text at the same place go together.</summary>
-public static class NotificationTexts
+internal static class NotificationTexts
 {
     public static readonly string[] Titles =
     {

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Content.Texts;
 
 /// <summary>The words of the exam's pause popup.</summary>
-public static class PauseTexts
+internal static class PauseTexts
 {
     public const string Title = "Paused";
     public const string Music = "Music";

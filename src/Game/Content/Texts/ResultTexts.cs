@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Content.Texts;
 
 /// <summary>The words of the result screens and of the certificate.</summary>
-public static class ResultTexts
+internal static class ResultTexts
 {
     public const string Caught = "Caught!";
     public const string CaughtLine = "The teacher saw you looking away.";

@@ -3,7 +3,7 @@ using CribSheet.Game.Content.Achievements;
 namespace CribSheet.Game.Content.Texts;
 
 /// <summary>The loading overlay's tips and how long each stays up.</summary>
-public static class Tips
+internal static class Tips
 {
     /// <summary>Seconds of game time between two tips.</summary>
     public const float TimeShow = 2.5f;

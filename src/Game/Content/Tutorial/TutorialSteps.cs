@@ -4,7 +4,7 @@ namespace CribSheet.Game.Content.Tutorial;
 /// The first-play tutorial in showing order. Each step shows when the view change (or the won keypad) after the
 /// previous one has finished, so the order follows the road of one answer: phone, keypad, back, sheet, letter.
 /// </summary>
-public static class TutorialSteps
+internal static class TutorialSteps
 {
     public static readonly IReadOnlyList<TutorialStepData> All = new[]
     {

@@ -1,7 +1,7 @@
 namespace CribSheet.Game.Content.Tutorial;
 
 /// <summary>What a tutorial step points the player at.</summary>
-public enum TutorialTarget
+internal enum TutorialTarget
 {
     PhoneButton,
     Keypad,

@@ -9,7 +9,7 @@ namespace CribSheet.Game.Exam.Cameras;
 /// The classroom's view state machine: refuses the switches between sheet and phone, raises the chosen view
 /// above the others so the brain blends to it, and marks it chosen once the blend has had its full duration.
 /// </summary>
-public sealed class CameraManager : Behaviour
+internal sealed class CameraManager : Behaviour
 {
     public const int PriorityIdle = 10;
     public const int PriorityCurrent = 11;

@@ -1,6 +1,6 @@
 namespace CribSheet.Game.Exam.Cameras;
 
 /// <summary>A view that turns to the teacher who caught the player; its noise makes it shake.</summary>
-public sealed class CaughtCamera : PlayerCameraView
+internal sealed class CaughtCamera : PlayerCameraView
 {
 }

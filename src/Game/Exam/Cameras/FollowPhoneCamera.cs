@@ -1,6 +1,6 @@
 namespace CribSheet.Game.Exam.Cameras;
 
 /// <summary>The view of the phone with its keypad.</summary>
-public sealed class FollowPhoneCamera : PlayerCameraView
+internal sealed class FollowPhoneCamera : PlayerCameraView
 {
 }

@@ -1,6 +1,6 @@
 namespace CribSheet.Game.Exam.Cameras;
 
 /// <summary>The view of the answer sheet; letters are written only while it is chosen.</summary>
-public sealed class FollowSheetCamera : PlayerCameraView
+internal sealed class FollowSheetCamera : PlayerCameraView
 {
 }

@@ -8,7 +8,7 @@ namespace CribSheet.Game.Exam.Cameras;
 /// Free look: the player turns the view left and right by dragging, within a limit either side of the start.
 /// Only the yaw moves. Every return to this view puts it back where it started.
 /// </summary>
-public sealed class FreeCamera : Behaviour, IPlayerCamera
+internal sealed class FreeCamera : Behaviour, IPlayerCamera
 {
     /// <summary>The transform the view turns.</summary>
     public Transform? trans;

@@ -3,7 +3,7 @@ using CribSheet.Engine.Cameras;
 namespace CribSheet.Game.Exam.Cameras;
 
 /// <summary>One camera view of the student: its virtual camera and whether the blend into it has ended.</summary>
-public interface IPlayerCamera
+internal interface IPlayerCamera
 {
     VirtualCamera? virtualCamera { get; set; }
 

@@ -5,7 +5,7 @@ using CribSheet.Engine.UI;
 namespace CribSheet.Game.Exam.Cameras;
 
 /// <summary>The screen area the player drags on to turn the free view. Keeps only the last movement.</summary>
-public sealed class InputCamera : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+internal sealed class InputCamera : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public FreeCamera? freeCamera;
 

@@ -7,7 +7,7 @@ namespace CribSheet.Game.Exam.Cameras;
 /// A view of the student that only needs its virtual camera: choosing it runs the priority step and nothing
 /// else, and it has no input of its own.
 /// </summary>
-public abstract class PlayerCameraView : Behaviour, IPlayerCamera
+internal abstract class PlayerCameraView : Behaviour, IPlayerCamera
 {
     public VirtualCamera? virtualCam;
 

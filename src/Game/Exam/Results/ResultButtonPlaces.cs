@@ -7,7 +7,7 @@ namespace CribSheet.Game.Exam.Results;
 /// Where a result screen's restart and home buttons sit on its panel: wide apart around a middle button
 /// (continue, next), or close together when there is none.
 /// </summary>
-public static class ResultButtonPlaces
+internal static class ResultButtonPlaces
 {
     public const float Row = 125f;
     public static readonly Vector2 RestartWide = new(-306f, Row);

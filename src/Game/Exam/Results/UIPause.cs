@@ -11,7 +11,7 @@ namespace CribSheet.Game.Exam.Results;
 /// The exam's pause popup: the music and sound switches, Home and Close. Game time stands still while it is
 /// up, so everything it animates runs on real time. Close shrinks it and resumes; Home leaves without resuming.
 /// </summary>
-public sealed class UIPause : Behaviour
+internal sealed class UIPause : Behaviour
 {
     public const float PopScale = 1.05f;
     public const float PopSeconds = 0.2f;

@@ -4,7 +4,7 @@ using CribSheet.Engine.UI;
 namespace CribSheet.Game.Exam.Results;
 
 /// <summary>One result screen: the day's answered and correct counts and the clock's time, on its own panel.</summary>
-public abstract class UIResult : Behaviour
+internal abstract class UIResult : Behaviour
 {
     /// <summary>The counts always read out of ten, whatever the number of questions.</summary>
     public const string OutOfTen = "/10";

@@ -6,7 +6,7 @@ using CribSheet.Game.Shell;
 namespace CribSheet.Game.Exam.Results;
 
 /// <summary>The screen of the newest chapter's last day passed: it unlocks the next chapter and holds the certificate.</summary>
-public sealed class UIResultCongratulation : UIResult
+internal sealed class UIResultCongratulation : UIResult
 {
     public GameObject? lightDecorCongratulation;
     public GameObject? UIResultObject;

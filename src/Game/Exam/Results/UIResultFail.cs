@@ -4,7 +4,7 @@ using CribSheet.Engine.UI;
 namespace CribSheet.Game.Exam.Results;
 
 /// <summary>The screen after a catch. A player with six or more right may continue after a rewarded ad.</summary>
-public sealed class UIResultFail : UIResult
+internal sealed class UIResultFail : UIResult
 {
     /// <summary>More correct answers than this earn the continue.</summary>
     public const int ContinueAbove = 5;

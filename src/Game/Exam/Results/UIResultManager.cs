@@ -8,7 +8,7 @@ namespace CribSheet.Game.Exam.Results;
 /// Grades the day when it ends and shows one of the four result screens; its buttons restart the day, go home,
 /// or continue a caught exam after a rewarded ad.
 /// </summary>
-public sealed class UIResultManager : Behaviour
+internal sealed class UIResultManager : Behaviour
 {
     /// <summary>Correct answers that pass a day.</summary>
     public const int PassMark = 8;

@@ -1,6 +1,6 @@
 namespace CribSheet.Game.Exam.Results;
 
 /// <summary>The screen of a finished day with fewer than eight right.</summary>
-public sealed class UIResultNotPass : UIResult
+internal sealed class UIResultNotPass : UIResult
 {
 }

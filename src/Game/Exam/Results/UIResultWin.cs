@@ -9,7 +9,7 @@ namespace CribSheet.Game.Exam.Results;
 /// The screen of a passed day. Winning the newest day unlocks the next one. Next leads to the chapter's next
 /// day; on a chapter's last day there is none, so Next is not offered (a stray call goes home, storing nothing).
 /// </summary>
-public sealed class UIResultWin : UIResult
+internal sealed class UIResultWin : UIResult
 {
     public GameObject? unlockedIcon;
     public Button? nextButton;

@@ -5,7 +5,7 @@ using CribSheet.Platform;
 namespace CribSheet.Game.Scenes.Ads;
 
 /// <summary>The ad back-ends on the dispatcher's object, bound to the ad networks the app has put in place.</summary>
-public static class AdBackEndsBuilder
+internal static class AdBackEndsBuilder
 {
     public static void Build(AdsControl adsControl)
     {

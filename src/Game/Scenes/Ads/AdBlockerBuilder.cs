@@ -5,7 +5,7 @@ using CribSheet.Game.Ui;
 namespace CribSheet.Game.Scenes.Ads;
 
 /// <summary>The full-screen blocker: a faint cover over the game's UI, hidden until a full-screen ad is opened.</summary>
-public static class AdBlockerBuilder
+internal static class AdBlockerBuilder
 {
     public static GameObject Build(Transform parent)
     {

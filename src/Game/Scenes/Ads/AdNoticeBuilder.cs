@@ -10,7 +10,7 @@ namespace CribSheet.Game.Scenes.Ads;
 /// The ad-unavailable notice: a small card over everything, hidden until a rewarded ad is missing. It lets taps
 /// through to the screen beneath, so a player who taps again meanwhile asks again.
 /// </summary>
-public static class AdNoticeBuilder
+internal static class AdNoticeBuilder
 {
     public static GameObject Build(Transform parent)
     {

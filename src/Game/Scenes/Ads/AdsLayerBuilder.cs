@@ -9,7 +9,7 @@ namespace CribSheet.Game.Scenes.Ads;
 /// The boot scene's ads layer: the dispatcher with its blocker and back-ends, the services that start it, and the
 /// facade. Built once per process; the reliability run builds it alone, without the rest of the boot scene.
 /// </summary>
-public static class AdsLayerBuilder
+internal static class AdsLayerBuilder
 {
     public static AdsManager Build()
     {

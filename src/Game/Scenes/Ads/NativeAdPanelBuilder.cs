@@ -13,7 +13,7 @@ namespace CribSheet.Game.Scenes.Ads;
 /// headline, body and call to action on the right, the AdChoices mark in the top-right corner. It stays hidden
 /// until an ad fills it; when it goes away with its scene, the loader may refresh its ad.
 /// </summary>
-public static class NativeAdPanelBuilder
+internal static class NativeAdPanelBuilder
 {
     public const string CanvasName = "NativeAd";
     public const string PanelName = "NativeAdPanel";

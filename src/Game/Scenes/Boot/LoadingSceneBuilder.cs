@@ -13,7 +13,7 @@ namespace CribSheet.Game.Scenes.Boot;
 /// The boot scene: creates the long-lived instances in the order they rely on each other, and last the
 /// overlay, whose creation starts the first load (the menu, with the app-open ad's chance).
 /// </summary>
-public static class LoadingSceneBuilder
+internal static class LoadingSceneBuilder
 {
     public static void Build(Scene scene) => Build(scene, Tips.All, Tips.TimeShow);
 

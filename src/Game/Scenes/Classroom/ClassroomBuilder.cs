@@ -23,7 +23,7 @@ namespace CribSheet.Game.Scenes.Classroom;
 /// the answer sheet and the phone on the desk, the exam's state and clock, the HUD with its pause popup, the
 /// intro, the tutorial, the result screens and a native-ad panel.
 /// </summary>
-public static class ClassroomBuilder
+internal static class ClassroomBuilder
 {
     public const string PlayerName = "Player";
     public const string ExamName = "Exam";

@@ -9,7 +9,7 @@ namespace CribSheet.Game.Scenes.Classroom;
 /// and the two near-player points in the aisles beside the player's desk. The room's walkable floor (a NavFloor with
 /// the furniture as obstacles) reaches all of them.
 /// </summary>
-public sealed record ClassroomRoom(
+internal sealed record ClassroomRoom(
     Transform Root,
     Transform PlayerDesk,
     Transform TeacherSpot,

@@ -13,7 +13,7 @@ namespace CribSheet.Game.Scenes.Classroom;
 /// the class seated at them and the player's desk left free in the back row, the teacher's desk, the chapter's light,
 /// and the places the exam and the teacher's patrol use. Everything that stands still is merged into a few meshes.
 /// </summary>
-public static class ClassroomRoomBuilder
+internal static class ClassroomRoomBuilder
 {
     public static ClassroomRoom Build(Transform parent, int chapter)
     {

@@ -17,7 +17,7 @@ namespace CribSheet.Game.Scenes.Classroom;
 /// The teacher of the day at the front of the room, walking the room's floor: the walker (agent, footsteps, the
 /// collider the player's catch zone feels) with the day's model on it.
 /// </summary>
-public static class TeacherBuilder
+internal static class TeacherBuilder
 {
     /// <summary>Less than the teacher's arrival distance, or it would never count as there.</summary>
     private const float StoppingDistance = 0f;

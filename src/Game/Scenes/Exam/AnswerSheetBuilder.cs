@@ -11,7 +11,7 @@ namespace CribSheet.Game.Scenes.Exam;
 /// The answer sheet lying on the player's desk: a world canvas of paper with a numbered field per question, in
 /// two columns. Its top edge points at the board, so the sheet view reads it the right way up.
 /// </summary>
-public static class AnswerSheetBuilder
+internal static class AnswerSheetBuilder
 {
     public const string SheetName = "AnswerSheet";
 

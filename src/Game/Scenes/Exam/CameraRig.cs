@@ -5,7 +5,7 @@ using CribSheet.Game.Exam.Cameras;
 namespace CribSheet.Game.Scenes.Exam;
 
 /// <summary>The classroom's main camera and the five views that drive it.</summary>
-public sealed record CameraRig(
+internal sealed record CameraRig(
     Camera MainCamera,
     CameraBrain Brain,
     CameraManager Manager,

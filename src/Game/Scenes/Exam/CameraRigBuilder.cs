@@ -15,7 +15,7 @@ namespace CribSheet.Game.Scenes.Exam;
 /// Builds the main camera with its brain, the five views placed from the player's desk, the drag surface of
 /// the free view and the <see cref="CameraManager"/> that switches between them. The free view shows first.
 /// </summary>
-public static class CameraRigBuilder
+internal static class CameraRigBuilder
 {
     public static CameraRig Build(Transform playerDesk, CameraRigLayout? layout = null)
     {

@@ -9,7 +9,7 @@ using CribSheet.Game.Ui;
 namespace CribSheet.Game.Scenes.Exam;
 
 /// <summary>One "caught" card per day of the chapter, each with that day's teacher; all off until a catch.</summary>
-public static class CaughtBuilder
+internal static class CaughtBuilder
 {
     public const string CanvasName = "Caught";
 

@@ -8,7 +8,7 @@ namespace CribSheet.Game.Scenes.Exam;
 /// The phone on the player's desk. The scene assembly sets <c>Cheat.answerManager</c> and
 /// <c>Sponsors.playerController</c>, and gives <see cref="AnswerText"/> to the answer manager as the letter's field.
 /// </summary>
-public sealed record ClassroomPhone(
+internal sealed record ClassroomPhone(
     GameObject Root,
     Canvas Screen,
     PhoneCheat Cheat,

@@ -4,4 +4,4 @@ using CribSheet.Game.Exam;
 namespace CribSheet.Game.Scenes.Exam;
 
 /// <summary>The built HUD: its component, the clock's text and the controls the tutorial points at.</summary>
-public sealed record ExamHud(UIGamePlay GamePlay, Text Clock, RectTransform PhoneButton, RectTransform FreeButton, RectTransform SheetButton, RectTransform Letters);
+internal sealed record ExamHud(UIGamePlay GamePlay, Text Clock, RectTransform PhoneButton, RectTransform FreeButton, RectTransform SheetButton, RectTransform Letters);

@@ -15,7 +15,7 @@ namespace CribSheet.Game.Scenes.Exam;
 /// counter at the top right, the sheet and phone buttons along the bottom, the free view's in the bottom-left
 /// corner, and the four letters at the right.
 /// </summary>
-public static class ExamHudBuilder
+internal static class ExamHudBuilder
 {
     public const string CanvasName = "ExamHud";
     public const string FreeButtonName = "FreeCamButton";

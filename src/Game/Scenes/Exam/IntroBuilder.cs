@@ -8,7 +8,7 @@ using CribSheet.Game.Ui;
 namespace CribSheet.Game.Scenes.Exam;
 
 /// <summary>The day's intro card on its own canvas, switched off until the HUD starts it.</summary>
-public static class IntroBuilder
+internal static class IntroBuilder
 {
     public const string IntroName = "DayIntro";
 

@@ -10,7 +10,7 @@ using CribSheet.Game.Ui;
 namespace CribSheet.Game.Scenes.Exam;
 
 /// <summary>The exam's pause popup, closed, on its own canvas: the two sound switches, Home, and the close button.</summary>
-public static class PauseBuilder
+internal static class PauseBuilder
 {
     public const string CanvasName = "Pause";
     public const string RootName = "Root";

@@ -18,7 +18,7 @@ namespace CribSheet.Game.Scenes.Exam;
 /// Builds the student's phone lying on the player's desk: its body, and on its screen a world canvas with
 /// the keypad, the revealed letter and the sponsor pop-up with its exit button.
 /// </summary>
-public static class PhoneBuilder
+internal static class PhoneBuilder
 {
     public static ClassroomPhone Build(
         Transform playerDesk,

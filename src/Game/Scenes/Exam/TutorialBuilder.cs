@@ -15,7 +15,7 @@ namespace CribSheet.Game.Scenes.Exam;
 /// usual. Frames and hints lie beside the steps' own objects, not under them, since a hidden step's object is
 /// switched off.
 /// </summary>
-public static class TutorialBuilder
+internal static class TutorialBuilder
 {
     public const string CanvasName = "Tutorial";
 

@@ -20,7 +20,7 @@ namespace CribSheet.Game.Scenes.Menu;
 /// The scene "Menu": the classroom picture of the selected chapter behind a carousel of chapter cards, the day
 /// panel with a page per chapter, the achievements panel and the settings popup, all driven by one animator.
 /// </summary>
-public static class MenuSceneBuilder
+internal static class MenuSceneBuilder
 {
     private static readonly IconKind[] MenuIcons = [IconKind.Trophy, IconKind.Gear, IconKind.Back, IconKind.Lock, IconKind.Play, IconKind.Replay, IconKind.Music, IconKind.Sound, IconKind.Close];
 

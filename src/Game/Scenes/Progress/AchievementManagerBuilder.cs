@@ -5,7 +5,7 @@ using CribSheet.Game.Progress;
 namespace CribSheet.Game.Scenes.Progress;
 
 /// <summary>Builds the achievement manager with its star popup; the boot scene calls it once.</summary>
-public static class AchievementManagerBuilder
+internal static class AchievementManagerBuilder
 {
     public static AchievementManager Build() => Build(AchievementContent.Templates);
 

@@ -12,7 +12,7 @@ namespace CribSheet.Game.Scenes.Progress;
 /// The look of the star popup: a cream card at the left edge with the badge, the heading and five stars in a row,
 /// and the title under them.
 /// </summary>
-public static class AchievementPopupBuilder
+internal static class AchievementPopupBuilder
 {
     // The result cards (1100 wide) and the caught banner (900 wide) are centred on a canvas never narrower than
     // 1920 units, so the 410 units at the left edge are always theirs to leave free: the card fits there, its

@@ -7,7 +7,7 @@ using CribSheet.Game.Ui;
 namespace CribSheet.Game.Scenes.Results;
 
 /// <summary>The certificate of a finished chapter: a framed card with its lines, a gold seal and a Home button.</summary>
-public static class CertificateBuilder
+internal static class CertificateBuilder
 {
     private static readonly Layout Frame = new() { Size = new(1400f, 900f) };
     private static readonly Layout Sheet = new() { Size = new(1340f, 840f) };

@@ -15,7 +15,7 @@ namespace CribSheet.Game.Scenes.Results;
 /// the fail and congratulation screens shine a glow behind it. The congratulation screen also holds the
 /// certificate.
 /// </summary>
-public static class ResultScreensBuilder
+internal static class ResultScreensBuilder
 {
     public const string CanvasName = "Results";
     public const string RootName = "ResultRoot";

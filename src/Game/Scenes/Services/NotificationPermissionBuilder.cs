@@ -9,7 +9,7 @@ using CribSheet.Game.Ui;
 namespace CribSheet.Game.Scenes.Services;
 
 /// <summary>The notification permission prompt: a dimmed screen and a card with Allow and Don't allow, hidden until asked.</summary>
-public static class NotificationPermissionBuilder
+internal static class NotificationPermissionBuilder
 {
     private static readonly Layout Card = new() { Size = new(1000f, 460f) };
     private static readonly Layout Bell = new() { Anchor = Anchors.Top, Size = Layout.Square(96f), Offset = new(0f, -48f) };

@@ -7,7 +7,7 @@ using CribSheet.Game.Ui;
 namespace CribSheet.Game.Scenes.Services;
 
 /// <summary>The reminder toast: a card at the top of the screen with the reminder's title and text; the pointer goes through it.</summary>
-public static class ReminderToastBuilder
+internal static class ReminderToastBuilder
 {
     private static readonly Layout Card = new() { Anchor = Anchors.Top, Size = new(1100f, 200f), Offset = new(0f, -40f) };
     private static readonly Layout Bell = new() { Anchor = Anchors.Left, Size = Layout.Square(96f), Offset = new(44f, 0f) };

@@ -8,7 +8,7 @@ using CribSheet.Game.Services;
 namespace CribSheet.Game.Scenes.Services;
 
 /// <summary>The boot scene's services: remote configuration with its start-up sequencer, the reminders, their prompt and toast.</summary>
-public static class ServicesBuilder
+internal static class ServicesBuilder
 {
     /// <summary>Made once per process, in the boot scene; every object here survives scene loads.</summary>
     public static InitRemoteAnhAds Build(AdsControl adsControl)

@@ -9,7 +9,7 @@ using CribSheet.Game.Ui;
 namespace CribSheet.Game.Scenes.Shell;
 
 /// <summary>Builds the settings popup, closed, on its own canvas or under a given parent.</summary>
-public static class GameSettingBuilder
+internal static class GameSettingBuilder
 {
     public const float KnobOffset = 44f;
 

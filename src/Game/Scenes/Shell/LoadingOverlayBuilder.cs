@@ -8,7 +8,7 @@ using CribSheet.Game.Ui;
 namespace CribSheet.Game.Scenes.Shell;
 
 /// <summary>Builds the loading overlay: its canvas on top of everything, the bar, the tips, and the chapter manager.</summary>
-public static class LoadingOverlayBuilder
+internal static class LoadingOverlayBuilder
 {
     /// <summary>The bar's picture is drawn at half the bar's size and stretched.</summary>
     private const int BarPictureWidth = 542;

@@ -6,7 +6,7 @@ using CribSheet.Game.Shell;
 namespace CribSheet.Game.Scenes.Shell;
 
 /// <summary>Builds the sound manager with its mixer, music channel, effect channels and click channel.</summary>
-public static class SoundManagerBuilder
+internal static class SoundManagerBuilder
 {
     public static SoundManager Build(GameManager? gameManager)
     {
