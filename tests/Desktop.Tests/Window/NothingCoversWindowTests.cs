@@ -3,7 +3,7 @@ using CribSheet.Desktop.Fonts;
 using CribSheet.Desktop.Rendering;
 using CribSheet.Desktop.Tests.Gpu;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Tests.Ui;
+using CribSheet.TestKit.Ui;
 using Raylib_cs;
 
 namespace CribSheet.Desktop.Tests.Window;
