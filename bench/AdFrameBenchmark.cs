@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Tests.Menu;
+using CribSheet.TestKit.Menu;
 using CribSheet.Platform;
 using CribSheet.Platform.Ads;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using CribSheet.Bench.AdsReliability;
+using CribSheet.TestKit.AdsReliability;
 
 namespace CribSheet.Bench;
 

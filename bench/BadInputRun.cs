@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
-using CribSheet.Bench.BadInput;
+using CribSheet.TestKit.BadInput;
 
 namespace CribSheet.Bench;
 

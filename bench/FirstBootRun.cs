@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Tests.Menu;
+using CribSheet.TestKit.Menu;
 
 namespace CribSheet.Bench;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Text.RegularExpressions;
+using CribSheet.Desktop;
 
 namespace CribSheet.Bench;
 
@@ -37,9 +38,10 @@ internal static partial class LaunchRun
             return 1;
         }
 
-        if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
+        // The game's own check: a program started without a display would not say so, it would crash.
+        if (!RaylibWindow.DisplayAnswers(out var problem))
         {
-            Console.Error.WriteLine("No DISPLAY: the launch run opens real windows.");
+            Console.Error.WriteLine($"The launch run opens real windows: {problem}");
             return 1;
         }
 
@@ -54,7 +56,11 @@ internal static partial class LaunchRun
             // A first start of each, untimed: the data folder is made and the files are in the machine's cache.
             foreach (var p in programs)
             {
-                p.Start(["--frames", $"{LaunchFrames}", "--size", size]);
+                if (double.IsNaN(p.Start(["--frames", $"{LaunchFrames}", "--size", size]).FirstPixelMs))
+                {
+                    Console.Error.WriteLine($"{p.Name}: no window opened (it never said its first frame was on the screen).");
+                    return 1;
+                }
             }
 
             for (var i = 0; i < runs; i++)

@@ -4,7 +4,7 @@ using CribSheet.Engine.Hosting;
 using CribSheet.Engine.UI;
 using CribSheet.Game.Scenes;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Menu;
+using CribSheet.TestKit.Menu;
 
 namespace CribSheet.Bench;
 

@@ -58,14 +58,12 @@ public static class Program
 
         if (args.Contains("--window-play", StringComparer.OrdinalIgnoreCase))
         {
-            WindowPlayRun.Run(args);
-            return 0;
+            return WindowPlayRun.Run(args);
         }
 
         if (args.Contains("--window", StringComparer.OrdinalIgnoreCase))
         {
-            WindowFrameRun.Run(args);
-            return 0;
+            return WindowFrameRun.Run(args);
         }
 
         if (args.Contains("--slow-fetch", StringComparer.OrdinalIgnoreCase))

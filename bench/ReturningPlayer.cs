@@ -1,7 +1,7 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
-using CribSheet.Game.Tests.Menu;
+using CribSheet.TestKit.Menu;
 
 namespace CribSheet.Bench;
 

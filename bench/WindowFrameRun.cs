@@ -1,4 +1,5 @@
 using System.Numerics;
+using CribSheet.Desktop;
 using CribSheet.Desktop.Fonts;
 using CribSheet.Desktop.Rendering;
 using CribSheet.Engine.Core;
@@ -24,7 +25,7 @@ internal static class WindowFrameRun
     private const int WarmFrames = 120;
     private const int TimedFrames = 600;
 
-    public static void Run(string[] args)
+    public static int Run(string[] args)
     {
         var (width, height) = BenchArgs.Size(args);
         var scene = BenchArgs.Value(args, "--scene") ?? SceneNames.ChapterSceneName(1);
@@ -33,15 +34,13 @@ internal static class WindowFrameRun
         if (!SceneManager.LoadSceneNow(scene))
         {
             Console.Error.WriteLine($"Scene '{scene}' is not registered.");
-            return;
+            return 1;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(width, height, "window benchmark");
-        if (!Raylib.IsWindowReady())
+        if (!RaylibWindow.TryOpen(width, height, "window benchmark", 0, out _))
         {
-            Console.Error.WriteLine("No window (is DISPLAY set?).");
-            return;
+            return 2;
         }
 
         Raylib.SetTargetFPS(0);
@@ -53,6 +52,8 @@ internal static class WindowFrameRun
         {
             Raylib.CloseWindow();
         }
+
+        return 0;
     }
 
     private static void Measure(HeadlessHost host, string scene, int width, int height)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CribSheet.Desktop;
 using CribSheet.Desktop.Fonts;
 using CribSheet.Desktop.Rendering;
 using CribSheet.Engine.Hosting;
@@ -19,7 +20,7 @@ internal static class WindowPlayRun
     private const int WarmFrames = 120;
     private const int TimedFrames = 900;
 
-    public static void Run(string[] args)
+    public static int Run(string[] args)
     {
         var (width, height) = BenchArgs.Size(args);
         var chapter = int.TryParse(BenchArgs.Value(args, "--chapter"), out var c) ? c : 1;
@@ -28,11 +29,9 @@ internal static class WindowPlayRun
         room.GlanceAtPhone();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(width, height, "window benchmark in play");
-        if (!Raylib.IsWindowReady())
+        if (!RaylibWindow.TryOpen(width, height, "window benchmark in play", 0, out _))
         {
-            Console.Error.WriteLine("No window (is DISPLAY set?).");
-            return;
+            return 2;
         }
 
         // --cap 60 holds the frame rate as the game does, to see whether the cap holds under the machine's load.
@@ -46,6 +45,8 @@ internal static class WindowPlayRun
         {
             Raylib.CloseWindow();
         }
+
+        return 0;
     }
 
     private static void Measure(HeadlessHost host, ExamClassroom room, int chapter, int width, int height, int cap, string? screenshot)

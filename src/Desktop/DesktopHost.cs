@@ -23,22 +23,12 @@ public static class DesktopHost
     /// </summary>
     public static int Run(DesktopOptions options, Func<bool>? gameReady)
     {
-        if (!DisplayCheck.CanOpenWindow(out var problem))
-        {
-            Log.Error(problem);
-            return 2;
-        }
-
         // The font's glyphs are rasterised on a worker while the window opens: both take a good part of the start.
         var baking = Task.Run(FontBake.Bake);
         Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("CRIBSHEET_RAYLIB_LOG") == "1" ? TraceLogLevel.Info : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
-        DisplayCheck.Release();
-        if (!Raylib.IsWindowReady())
+        if (!RaylibWindow.TryOpen(options.Width, options.Height, options.Title, ConfigFlags.ResizableWindow, out _))
         {
             baking.Result.Dispose();
-            Log.Error("The window could not be opened (is there a display?).");
             return 2;
         }
 

@@ -1,4 +1,4 @@
-using CribSheet.Bench.BadInput;
+using CribSheet.TestKit.BadInput;
 
 namespace CribSheet.Desktop.Tests.App;
 

@@ -14,9 +14,7 @@ public sealed class HiddenWindow : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "gpu tests");
-        IsOpen = Raylib.IsWindowReady();
+        IsOpen = RaylibWindow.TryOpen(64, 64, "gpu tests", ConfigFlags.HiddenWindow, out _);
     }
 
     public bool IsOpen { get; }

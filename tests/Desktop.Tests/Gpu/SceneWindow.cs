@@ -17,9 +17,7 @@ public sealed class SceneWindow : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "frame tests");
-        IsOpen = Raylib.IsWindowReady();
+        IsOpen = RaylibWindow.TryOpen(Width, Height, "frame tests", ConfigFlags.HiddenWindow, out _);
     }
 
     public bool IsOpen { get; }

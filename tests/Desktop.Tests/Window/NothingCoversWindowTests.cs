@@ -3,7 +3,7 @@ using CribSheet.Desktop.Fonts;
 using CribSheet.Desktop.Rendering;
 using CribSheet.Desktop.Tests.Gpu;
 using CribSheet.Engine.Hosting;
-using CribSheet.Game.Tests.Ui;
+using CribSheet.TestKit.Ui;
 using Raylib_cs;
 
 namespace CribSheet.Desktop.Tests.Window;
@@ -44,11 +44,10 @@ public sealed class NothingCoversWindowTests
         using var shown = NewPlayerScreens.Show(host, screen);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "screens");
+        // Before the try: where no window opened there is none to close.
+        Assert.True(RaylibWindow.TryOpen(width, height, "screens", ConfigFlags.HiddenWindow, out _), "The hidden window did not open.");
         try
         {
-            Assert.True(Raylib.IsWindowReady(), "The hidden window did not open.");
             Assert.Equal((width, height), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             using var font = GameFont.Load();
             using var renderer = new FrameRenderer(font);

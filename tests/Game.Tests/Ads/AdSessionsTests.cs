@@ -1,4 +1,4 @@
-using CribSheet.Bench.AdsReliability;
+using CribSheet.TestKit.AdsReliability;
 
 namespace CribSheet.Game.Tests.Ads;
 

@@ -5,7 +5,6 @@ using CribSheet.Game.Ads;
 using CribSheet.Game.Ads.Mediation;
 using CribSheet.Game.Scenes.Ads;
 using CribSheet.Game.Scenes.Services;
-using CribSheet.Game.Tests.Services;
 using CribSheet.Platform;
 using CribSheet.Platform.Ads;
 

@@ -1,6 +1,5 @@
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Tests.Shell;
 using CribSheet.Platform;
 
 namespace CribSheet.Game.Tests.Ads;

@@ -1,7 +1,6 @@
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Content.Ads;
-using CribSheet.Game.Tests.Shell;
 using CribSheet.Platform;
 using CribSheet.Platform.Ads;
 

@@ -4,7 +4,6 @@ using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Services;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Shell;
 
 namespace CribSheet.Game.Tests.Ads;
 

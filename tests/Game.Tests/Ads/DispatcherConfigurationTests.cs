@@ -1,7 +1,6 @@
 using CribSheet.Engine.Hosting;
 using CribSheet.Engine.Storage;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Tests.Shell;
 
 namespace CribSheet.Game.Tests.Ads;
 

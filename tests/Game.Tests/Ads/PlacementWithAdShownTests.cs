@@ -2,7 +2,6 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Game.Tests.Ads;
 

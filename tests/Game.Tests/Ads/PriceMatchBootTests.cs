@@ -1,7 +1,6 @@
 using System.Text.Json;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
-using CribSheet.Game.Tests.Shell;
 using CribSheet.Platform.Ads;
 
 namespace CribSheet.Game.Tests.Ads;

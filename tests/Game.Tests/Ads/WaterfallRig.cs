@@ -3,7 +3,6 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Ads.Mediation;
-using CribSheet.Game.Tests.Services;
 using CribSheet.Platform.Ads;
 
 namespace CribSheet.Game.Tests.Ads;

@@ -6,7 +6,6 @@ using CribSheet.Game.Exam;
 using CribSheet.Game.Exam.Results;
 using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Game.Tests.Exam;
 

@@ -3,7 +3,6 @@ using CribSheet.Engine.Hosting;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Progress;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Game.Tests.Exam;
 

@@ -6,7 +6,6 @@ using CribSheet.Game.Exam;
 using CribSheet.Game.Scenes.Exam;
 using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Exam;
 using CribSheet.Platform.Ads;
 
 namespace CribSheet.Game.Tests.Flow;

@@ -5,7 +5,6 @@ using CribSheet.Game.Ads;
 using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Menu;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Game.Tests.Flow;
 

@@ -3,7 +3,6 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Progress;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Menu;
 using CribSheet.Game.Tests.Progress;
 
 namespace CribSheet.Game.Tests.Flow;

@@ -8,7 +8,6 @@ using CribSheet.Game.Exam.Cameras;
 using CribSheet.Game.Progress;
 using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Exam;
 using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Game.Tests.Flow;

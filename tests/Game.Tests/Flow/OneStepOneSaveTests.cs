@@ -4,7 +4,6 @@ using CribSheet.Engine.Storage;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Shell;
 using CribSheet.Game.Tests.Exam;
-using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Game.Tests.Flow;
 

@@ -4,7 +4,6 @@ using CribSheet.Game.Exam;
 using CribSheet.Game.Menu;
 using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Exam;
 using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Game.Tests.Flow;

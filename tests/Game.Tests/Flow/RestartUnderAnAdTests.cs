@@ -5,7 +5,6 @@ using CribSheet.Game.Content.Chapters;
 using CribSheet.Game.Exam;
 using CribSheet.Game.Scenes.Results;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Game.Tests.Flow;
 

@@ -4,7 +4,6 @@ using CribSheet.Engine.Rendering;
 using CribSheet.Game.Content.Classroom;
 using CribSheet.Game.Scenes.Exam;
 using CribSheet.Game.Shell;
-using CribSheet.Game.Tests.Exam;
 using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Game.Tests.Flow;

@@ -1,7 +1,6 @@
 using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Progress;
-using CribSheet.Game.Tests.Menu;
 
 namespace CribSheet.Game.Tests.Flow;
 

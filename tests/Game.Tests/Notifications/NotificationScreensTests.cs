@@ -4,7 +4,6 @@ using CribSheet.Engine.Storage;
 using CribSheet.Game.Content.Texts;
 using CribSheet.Game.Notifications;
 using CribSheet.Game.Scenes.Services;
-using CribSheet.Game.Tests.Services;
 using CribSheet.Platform.Notifications;
 
 namespace CribSheet.Game.Tests.Notifications;

@@ -3,7 +3,6 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Content.Texts;
 using CribSheet.Game.Notifications;
-using CribSheet.Game.Tests.Services;
 
 namespace CribSheet.Game.Tests.Notifications;
 

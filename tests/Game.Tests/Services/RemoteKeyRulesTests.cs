@@ -99,7 +99,7 @@ public sealed class RemoteKeyRulesTests
             ["my_mediation"] = mediation,
             ["ads_config"] = "{\"StructAds\": {\"menu\u001b[31m\n[error] FORGED\": {\"IsShow\": \"yes\"}}}",
         });
-        var boot = Shell.Boot.Start(host);
+        var boot = Boot.Start(host);
 
         Assert.True(boot.RunUntilLoaded("Menu", 9.5f));
         host.Step(60);

@@ -2,7 +2,6 @@ using CribSheet.Engine.Core;
 using CribSheet.Engine.Hosting;
 using CribSheet.Game.Ads;
 using CribSheet.Game.Services;
-using CribSheet.Game.Tests.Shell;
 
 namespace CribSheet.Game.Tests.Services;
 
