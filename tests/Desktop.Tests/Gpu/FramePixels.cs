@@ -11,6 +11,19 @@ internal static class FramePixels
     public static byte[] DrawAndRead(FrameRenderer renderer)
     {
         renderer.Draw(Vector2.Zero, null);
+        try
+        {
+            return ReadWindow();
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>What the window holds now, as RGBA bytes, row by row from the top.</summary>
+    public static byte[] ReadWindow()
+    {
         var image = Raylib.LoadImageFromScreen();
         try
         {
@@ -30,7 +43,6 @@ internal static class FramePixels
         finally
         {
             Raylib.UnloadImage(image);
-            Raylib.EndDrawing();
         }
     }
 

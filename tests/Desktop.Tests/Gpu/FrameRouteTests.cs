@@ -300,29 +300,7 @@ public sealed class FrameRouteTests : IClassFixture<SceneWindow>
         return FramePixels.DrawAndRead(renderer);
     }
 
-    private static byte[] ReadWindow()
-    {
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var bytes = new byte[image.Width * image.Height * 4];
-            for (var y = 0; y < image.Height; y++)
-            {
-                for (var x = 0; x < image.Width; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    var o = ((y * image.Width) + x) * 4;
-                    (bytes[o], bytes[o + 1], bytes[o + 2], bytes[o + 3]) = (c.R, c.G, c.B, c.A);
-                }
-            }
-
-            return bytes;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static byte[] ReadWindow() => FramePixels.ReadWindow();
 
     private static int Brightness(byte[] pixels, int pixel) => pixels[pixel * 4] + pixels[(pixel * 4) + 1] + pixels[(pixel * 4) + 2];
 
