@@ -61,6 +61,8 @@ public static class DesktopHost
         // After the boot: the game's manager sets its rate when it wakes.
         var targetFps = options.TargetFrameRate ?? Application.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
+        // At a frame-rate cap a still screen is not drawn again: the window keeps showing it.
+        renderer.SkipUnchangedFrames = targetFps > 0;
         var input = new WindowInput();
         var meter = new FrameRateMeter { Report = options.ReportFrameRate };
         #pragma warning disable RS0030 // the window paces undrawn frames in wall time, as Raylib paces drawn ones
@@ -89,8 +91,6 @@ public static class DesktopHost
                 meter.BeginDraw();
                 frames++;
                 var last = options.MaxFrames is { } limit && frames >= limit;
-                // At a frame-rate cap a still screen is not drawn again: the window keeps showing it.
-                renderer.SkipUnchangedFrames = targetFps > 0;
                 DrawGuarded(renderer, ViewShake.Advance(delta), last ? options.ScreenshotPath : null);
                 meter.EndDraw();
                 if (renderer.LastFrameUnchanged)

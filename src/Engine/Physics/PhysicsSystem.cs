@@ -219,8 +219,13 @@ internal static class PhysicsSystem
         var chosen = Order.Axis;
         for (var axis = 0; axis < 3; axis++)
         {
+            if (axis == Order.Axis)
+            {
+                continue;
+            }
+
             var spread = SpreadOn(axis);
-            if (axis != Order.Axis && spread > best * AxisSwitchRatio)
+            if (spread > best * AxisSwitchRatio)
             {
                 best = spread;
                 chosen = axis;
